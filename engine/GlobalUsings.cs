@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using PetMeadow.Engine.Core;
+global using PetMeadow.Engine.Diagnostics;
+global using PetMeadow.Engine.Input;
+global using PetMeadow.Engine.Mathematics;
+global using PetMeadow.Engine.Platform;
+global using PetMeadow.Engine.Rendering;
+global using PetMeadow.Engine.Resources;
+global using PetMeadow.Engine.Scenes;
+global using PetMeadow.Engine.Timing;

@@ -1,0 +1,65 @@
+namespace PetMeadow.Engine.Rendering;
+
+/// <summary>
+/// An orthographic camera looking at its object's position. <see cref="orthographicSize"/> is
+/// half the visible height in world units; the width follows the portrait design space.
+/// </summary>
+public sealed class Camera : Component
+{
+    static readonly List<Camera> cameras = new();
+
+    public float orthographicSize = 6.4f;
+    public Color backgroundColor = Color.FromHex("#87CEEB");
+
+    /// <summary>The first enabled camera, or null.</summary>
+    public static Camera? main => cameras.Count > 0 ? cameras[0] : null;
+
+    protected internal override void OnEnable() => cameras.Add(this);
+    protected internal override void OnDisable() => cameras.Remove(this);
+
+    public float pixelsPerUnit => Screen.designHeight / (2f * MathF.Max(orthographicSize, 0.0001f));
+
+    /// <summary>World units to design pixels (y down).</summary>
+    public Matrix3x2 viewMatrix => View(new Vector2(transform.position.X, transform.position.Y), pixelsPerUnit);
+
+    internal static Matrix3x2 View(Vector2 center, float ppu) =>
+        Matrix3x2.CreateTranslation(-center) *
+        Matrix3x2.CreateScale(ppu, -ppu) *
+        Matrix3x2.CreateTranslation(Screen.designWidth / 2f, Screen.designHeight / 2f);
+
+    public Vector2 WorldToScreenPoint(Vector2 world) => Vector2.Transform(world, viewMatrix);
+
+    public Vector2 ScreenToWorldPoint(Vector2 screen)
+    {
+        Matrix3x2.Invert(viewMatrix, out var inverse);
+        return Vector2.Transform(screen, inverse);
+    }
+
+    /// <summary>World size of the visible area.</summary>
+    public Vector2 visibleSize => new(Screen.designWidth / pixelsPerUnit, Screen.designHeight / pixelsPerUnit);
+
+    internal static void Reset() => cameras.Clear();
+}
+
+/// <summary>Fills a <see cref="DrawList"/> from the live renderers of the frame.</summary>
+public static class RenderCollector
+{
+    static readonly Matrix3x2 defaultView = Camera.View(Vector2.Zero, Screen.designHeight / (2f * 6.4f));
+
+    public static void Collect(DrawList list)
+    {
+        list.Clear();
+        var camera = Camera.main;
+        var view = camera != null ? camera.viewMatrix : defaultView;
+        list.clearColor = camera != null ? camera.backgroundColor : Color.black;
+        var renderers = World.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.isActiveAndEnabled) continue;
+            try { r.Collect(list, view); }
+            catch (Exception e) { World.ReportException(r, "Collect", e); }
+        }
+        list.Sort();
+    }
+}

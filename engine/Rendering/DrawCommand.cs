@@ -1,0 +1,76 @@
+namespace PetMeadow.Engine.Rendering;
+
+public enum DrawKind : byte { Sprite, Shape, Text }
+
+public enum ShapeKind : byte { Rectangle, RoundedRectangle, Ellipse }
+
+public enum TextAlign : byte { Left, Center, Right }
+
+/// <summary>
+/// One thing to draw, as the scene describes it. <see cref="matrix"/> maps the item's local
+/// space to design-space pixels (y down); the backend adds the letterbox.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind kind;
+    public int layer;
+    public int order;
+    public int sequence;
+    public Matrix3x2 matrix;
+    public Color color;
+
+    /// <summary>Sprite: the quad in local units, min corner and size (y up).</summary>
+    public Sprite? sprite;
+    public Vector2 quadMin;
+    public Vector2 quadSize;
+    public bool flipX;
+    public bool flipY;
+
+    /// <summary>Shape: centred on the local origin, size in local units.</summary>
+    public ShapeKind shape;
+    public Vector2 size;
+    public float cornerRadius;
+
+    /// <summary>Text: anchored at the local origin, vertically centred.</summary>
+    public string? text;
+    public float fontSize;
+    public TextAlign align;
+    public Color outlineColor;
+    public float outlineWidth;
+}
+
+/// <summary>The frame's draw commands, sorted by layer, order, then the order they were collected.</summary>
+public sealed class DrawList
+{
+    sealed class DrawOrder : IComparer<DrawCommand>
+    {
+        public int Compare(DrawCommand a, DrawCommand b)
+        {
+            if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
+            if (a.order != b.order) return a.order < b.order ? -1 : 1;
+            return a.sequence.CompareTo(b.sequence);
+        }
+    }
+
+    static readonly DrawOrder comparer = new();
+    DrawCommand[] items = new DrawCommand[256];
+
+    public int count { get; private set; }
+    public Color clearColor = Color.black;
+
+    public ReadOnlySpan<DrawCommand> commands => items.AsSpan(0, count);
+
+    public void Clear() => count = 0;
+
+    public ref DrawCommand Add()
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var c = ref items[count];
+        c = default;
+        c.sequence = count;
+        count++;
+        return ref c;
+    }
+
+    public void Sort() => Array.Sort(items, 0, count, comparer);
+}

@@ -1,0 +1,31 @@
+namespace PetMeadow.Engine.Rendering;
+
+/// <summary>
+/// A picture made by code: RGBA pixels, 8 bits a channel, straight alpha, rows top to bottom.
+/// The renderer uploads it once to a texture it owns.
+/// </summary>
+public sealed class Picture
+{
+    static int nextId;
+
+    public Picture(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel data does not match the size.", nameof(rgba));
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        pixels = rgba;
+        id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>Unique for the process; the renderer keys its textures by it.</summary>
+    public int id { get; }
+    public string name { get; }
+    public int width { get; }
+    public int height { get; }
+    public byte[] pixels { get; }
+
+    /// <summary>Whether to smooth when drawn smaller (mipmaps); true for art, false for pixel-exact pictures.</summary>
+    public bool mipmaps { get; init; } = true;
+}

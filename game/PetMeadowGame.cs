@@ -1,0 +1,17 @@
+using PetMeadow.Engine.Hosting;
+using PetMeadow.Game.Art;
+using PetMeadow.Game.Scenes;
+
+namespace PetMeadow.Game;
+
+/// <summary>The game as the host sees it: what it registers at start and where it begins.</summary>
+public sealed class PetMeadowGame : IGame
+{
+    public int firstScene => GameScenes.FIRST_SCENE;
+
+    public void Configure()
+    {
+        GamePictures.RegisterAll();
+        GameScenes.RegisterAll();
+    }
+}
