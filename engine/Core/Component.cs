@@ -43,16 +43,35 @@ public abstract class Component
     /// <summary>True once destroyed.</summary>
     public bool isDestroyed => destroyed;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Calls the callback of one phase; the frame runner's only way in.</summary>
+    internal void Invoke(Phase phase)
+    {
+        switch (phase)
+        {
+            case Phase.Awake: Awake(); break;
+            case Phase.OnEnable: OnEnable(); break;
+            case Phase.Start: Start(); break;
+            case Phase.FixedUpdate: FixedUpdate(); break;
+            case Phase.Update: Update(); break;
+            case Phase.LateUpdate: LateUpdate(); break;
+            case Phase.OnDisable: OnDisable(); break;
+            case Phase.OnDestroy: OnDestroy(); break;
+            case Phase.Quit: OnApplicationQuit(); break;
+            case Phase.Pause: OnApplicationPause(true); break;
+            case Phase.Resume: OnApplicationPause(false); break;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 

@@ -229,20 +229,7 @@ public static class World
     {
         try
         {
-            switch (phase)
-            {
-                case Phase.Awake: c.Awake(); break;
-                case Phase.OnEnable: c.OnEnable(); break;
-                case Phase.Start: c.Start(); break;
-                case Phase.FixedUpdate: c.FixedUpdate(); break;
-                case Phase.Update: c.Update(); break;
-                case Phase.LateUpdate: c.LateUpdate(); break;
-                case Phase.OnDisable: c.OnDisable(); break;
-                case Phase.OnDestroy: c.OnDestroy(); break;
-                case Phase.Quit: c.OnApplicationQuit(); break;
-                case Phase.Pause: c.OnApplicationPause(true); break;
-                case Phase.Resume: c.OnApplicationPause(false); break;
-            }
+            c.Invoke(phase);
         }
         catch (Exception e)
         {

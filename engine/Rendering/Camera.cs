@@ -14,8 +14,8 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera, or null.</summary>
     public static Camera? main => cameras.Count > 0 ? cameras[0] : null;
 
-    protected internal override void OnEnable() => cameras.Add(this);
-    protected internal override void OnDisable() => cameras.Remove(this);
+    protected override void OnEnable() => cameras.Add(this);
+    protected override void OnDisable() => cameras.Remove(this);
 
     public float pixelsPerUnit => Screen.designHeight / (2f * MathF.Max(orthographicSize, 0.0001f));
 
@@ -57,7 +57,7 @@ public static class RenderCollector
         {
             var r = renderers[i];
             if (!r.isActiveAndEnabled) continue;
-            try { r.Collect(list, view); }
+            try { r.CollectInto(list, view); }
             catch (Exception e) { World.ReportException(r, "Collect", e); }
         }
         list.Sort();

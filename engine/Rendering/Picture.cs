@@ -1,7 +1,7 @@
 namespace PetMeadow.Engine.Rendering;
 
 /// <summary>
-/// A picture made by code: RGBA pixels, 8 bits a channel, straight alpha, rows top to bottom.
+/// A picture made by code: RGBA pixels, 8 bits a channel, premultiplied alpha, rows top to bottom.
 /// The renderer uploads it once to a texture it owns.
 /// </summary>
 public sealed class Picture

@@ -8,7 +8,9 @@ public abstract class Renderer : Component
     public Color color = Color.white;
 
     /// <summary>Adds this frame's draw commands. <paramref name="view"/> maps world units to design pixels.</summary>
-    protected internal abstract void Collect(DrawList list, in Matrix3x2 view);
+    protected abstract void Collect(DrawList list, in Matrix3x2 view);
+
+    internal void CollectInto(DrawList list, in Matrix3x2 view) => Collect(list, view);
 
     protected ref DrawCommand Begin(DrawList list, DrawKind kind, in Matrix3x2 view)
     {
@@ -29,7 +31,7 @@ public sealed class SpriteRenderer : Renderer
     public bool flipX;
     public bool flipY;
 
-    protected internal override void Collect(DrawList list, in Matrix3x2 view)
+    protected override void Collect(DrawList list, in Matrix3x2 view)
     {
         if (sprite == null || color.a <= 0f) return;
         ref var c = ref Begin(list, DrawKind.Sprite, view);
@@ -49,7 +51,7 @@ public sealed class ShapeRenderer : Renderer
     public Vector2 size = Vector2.One;
     public float cornerRadius;
 
-    protected internal override void Collect(DrawList list, in Matrix3x2 view)
+    protected override void Collect(DrawList list, in Matrix3x2 view)
     {
         if (color.a <= 0f) return;
         ref var c = ref Begin(list, DrawKind.Shape, view);
@@ -68,7 +70,7 @@ public sealed class TextRenderer : Renderer
     public Color outlineColor = Color.clear;
     public float outlineWidth;
 
-    protected internal override void Collect(DrawList list, in Matrix3x2 view)
+    protected override void Collect(DrawList list, in Matrix3x2 view)
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0f) return;
         ref var c = ref Begin(list, DrawKind.Text, view);

@@ -1,0 +1,121 @@
+using Raylib_cs;
+using PetMeadow.Desktop.Rendering;
+
+namespace PetMeadow.Desktop.Window;
+
+/// <summary>How the window run goes.</summary>
+internal sealed record WindowOptions
+{
+    public int? frames { get; init; }
+    public int? scene { get; init; }
+    public string? screenshot { get; init; }
+    public (int width, int height)? size { get; init; }
+    public IInputSource? input { get; init; }
+}
+
+/// <summary>
+/// The game in a resizable portrait window. Closing the window, the frame limit or the game's
+/// own quit all leave through the host's one quit path.
+/// </summary>
+internal static class WindowRunner
+{
+    public static int Run(IGame game, WindowOptions options)
+    {
+        var exceptions = 0;
+        LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
+        Log.LogReceived += counter;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var (width, height) = options.size ?? DefaultSize();
+        Raylib.InitWindow(width, height, "Pet Meadow");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("WindowRunner: the window could not be opened (no display?). Try --headless.");
+            Log.LogReceived -= counter;
+            return 3;
+        }
+        if (options.size == null) FitToMonitor();
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var renderer = new RaylibRenderer();
+        var input = new WindowInput();
+        var host = new GameHost(game);
+        try
+        {
+            host.Boot(options.scene, headless: false);
+            var frame = 0;
+            while (host.isRunning)
+            {
+                frame++;
+                var closing = Raylib.WindowShouldClose();
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+                var w = Raylib.GetScreenWidth();
+                var h = Raylib.GetScreenHeight();
+                Screen.windowWidth = w;
+                Screen.windowHeight = h;
+
+                var dt = frame == 1 ? GameHost.HEADLESS_FRAME_TIME : Raylib.GetFrameTime();
+                if (options.input != null) host.Step(dt, options.input.Pointers(frame), options.input.Keys(frame));
+                else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
+
+                var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
+                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
+                Raylib.BeginDrawing();
+                renderer.Draw(host.drawList, w, h);
+                if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+            var frames = Time.frameCount;
+            host.Shutdown();
+            Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions);
+        }
+        finally
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            Log.LogReceived -= counter;
+        }
+        return exceptions == 0 ? 0 : 2;
+    }
+
+    static (int, int) DefaultSize() => (450, 800);
+
+    /// <summary>A portrait window that takes most of the monitor's height.</summary>
+    static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var mw = Raylib.GetMonitorWidth(monitor);
+        if (mh <= 0 || mw <= 0) return;
+        var h = Math.Max(320, (int)(mh * 0.85f));
+        var w = h * Screen.designWidth / Screen.designHeight;
+        if (w > mw) { w = (int)(mw * 0.9f); h = w * Screen.designHeight / Screen.designWidth; }
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    static void SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok) Log.Info("Screenshot saved: " + full);
+            else Log.Error("Screenshot could not be written: " + full);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Screenshot " + path);
+        }
+    }
+}
