@@ -1,0 +1,86 @@
+namespace PetMeadow.Tests;
+
+[Collection(StaticStateCollection.NAME)]
+public sealed class HostTests : IDisposable
+{
+    readonly TestWorld world = new();
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Touches_get_phases_from_frame_to_frame_and_lift_after_one_frame()
+    {
+        var p = new Vector2(100, 200);
+        world.Step(new RawPointer(0, p, true));
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).phase);
+        world.Step(new RawPointer(0, p, true));
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).phase);
+        world.Step(new RawPointer(0, p + new Vector2(5, 0), true), new RawPointer(1, p, true));
+        Assert.Equal(TouchPhase.Moved, Input.GetTouch(0).phase);
+        Assert.Equal(new Vector2(5, 0), Input.GetTouch(0).deltaPosition);
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(1).phase);
+        world.Step(new RawPointer(1, p, true, canceled: true));
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).phase);
+        Assert.Equal(TouchPhase.Canceled, Input.GetTouch(1).phase);
+        world.Step();
+        Assert.Equal(0, Input.touchCount);
+    }
+
+    [Theory]
+    [InlineData("10 tap 100 200\n", true)]
+    [InlineData("# comment\n\n5 drag 0 0 100 100 10 1\n20 key Escape\n30 quit\n", true)]
+    [InlineData("0 tap 1 2", false)]
+    [InlineData("5 tap 1", false)]
+    [InlineData("5 wiggle 1 2", false)]
+    [InlineData("5 drag 0 0 1 1 10 99", false)]
+    [InlineData("5 key Banana", false)]
+    public void Scripts_parse_or_name_the_bad_line(string text, bool valid)
+    {
+        if (valid) Assert.NotNull(InputScript.Parse(text));
+        else Assert.Contains("line", Assert.Throws<FormatException>(() => InputScript.Parse(text)).Message);
+    }
+
+    [Fact]
+    public void A_script_replays_taps_and_drags_at_their_frames()
+    {
+        var s = InputScript.Parse("3 tap 10 20\n5 drag 0 0 100 0 3 1\n");
+        Assert.Equal(0, s.Pointers(2).Length);
+        Assert.Equal(new Vector2(10, 20), s.Pointers(3)[0].position);
+        Assert.Equal(1, s.Pointers(4).Length);
+        Assert.Equal(1, s.Pointers(5)[0].id); // the tap has lifted, the drag's finger is down
+        Assert.Equal(new Vector2(50, 0), s.Pointers(6)[0].position);
+        Assert.Equal(8, s.lastFrame);
+    }
+
+    [Fact]
+    public void The_draw_list_sorts_by_layer_then_order_then_arrival()
+    {
+        ShapeRenderer Shape(int layer, int order)
+        {
+            var r = new GameObject("s").AddComponent<ShapeRenderer>();
+            r.sortingLayer = layer;
+            r.sortingOrder = order;
+            r.size = new Vector2(layer, order);
+            return r;
+        }
+        Shape(SortingLayer.UI, 0);
+        Shape(SortingLayer.Background, 5);
+        Shape(SortingLayer.Background, 1);
+        Shape(SortingLayer.Background, 1).cornerRadius = 1;
+        world.Step();
+        var c = world.host.drawList.commands.ToArray();
+        Assert.Equal(new[] { SortingLayer.Background, SortingLayer.Background, SortingLayer.Background, SortingLayer.UI }, c.Select(x => x.layer));
+        Assert.Equal(new[] { 1, 1, 5, 0 }, c.Select(x => x.order));
+        Assert.Equal(0f, c[0].cornerRadius);
+        Assert.Equal(1f, c[1].cornerRadius);
+    }
+
+    [Fact]
+    public void Unknown_resources_answer_nothing()
+    {
+        Assert.Null(PetMeadow.Engine.Resources.Resources.Load<Sprite>("No/Such/Thing"));
+        PetMeadow.Engine.Resources.Resources.RegisterLazy("Broken", () => throw new InvalidOperationException());
+        Assert.Null(PetMeadow.Engine.Resources.Resources.Load<Sprite>("Broken"));
+        PetMeadow.Engine.Resources.Resources.Register("Text", "hello");
+        Assert.Null(PetMeadow.Engine.Resources.Resources.Load<Sprite>("Text"));
+    }
+}
