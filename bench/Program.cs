@@ -1,1 +1,84 @@
-Console.WriteLine("bench");
+using System.Diagnostics;
+using System.Globalization;
+using PetMeadow.Engine.Platform;
+using PetMeadow.Game;
+
+namespace PetMeadow.Bench;
+
+/// <summary>
+/// Steps each scene headless after a warm-up and prints one line per scene:
+/// scene=index:name frames=n ms_per_frame=median alloc_bytes_per_frame=mean.
+/// A measurement, never a test: it always exits 0 unless its own arguments are wrong.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int frames = 600, warmup = 120;
+        List<int>? only = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--frames" when int.TryParse(value, out var f) && f > 0: frames = f; i++; break;
+                case "--warmup" when int.TryParse(value, out var w) && w >= 0: warmup = w; i++; break;
+                case "--scenes":
+                    only = value.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine("Usage: PetMeadow.Bench [--frames N] [--warmup N] [--scenes 0,1,2]");
+                    return 64;
+            }
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.ENV_VARIABLE)))
+            Environment.SetEnvironmentVariable(DataFolder.ENV_VARIABLE, Path.Combine(Path.GetTempPath(), "petmeadow-bench"));
+
+        foreach (var index in only ?? SceneIndices())
+            Console.WriteLine(FrameBenchmark.Run(index, warmup, frames));
+        return 0;
+    }
+
+    static List<int> SceneIndices()
+    {
+        EngineState.ResetAll();
+        Log.echoToConsole = false;
+        new PetMeadowGame().Configure();
+        var list = SceneManager.registeredIndices.ToList();
+        EngineState.ResetAll();
+        return list;
+    }
+}
+
+/// <summary>Frame time and managed allocation of one scene, measured on the frame loop's thread.</summary>
+public static class FrameBenchmark
+{
+    public static string Run(int sceneIndex, int warmup, int frames)
+    {
+        EngineState.ResetAll();
+        Log.echoToConsole = false;
+        var host = new GameHost(new PetMeadowGame());
+        host.Boot(sceneIndex, headless: true);
+        var name = SceneManager.activeScene.name;
+        for (var i = 0; i < warmup; i++) host.Step(GameHost.HEADLESS_FRAME_TIME, default);
+
+        var times = new double[frames];
+        long allocated = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step(GameHost.HEADLESS_FRAME_TIME, default);
+            var end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            times[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
+        }
+        host.Shutdown();
+        Array.Sort(times);
+        var median = times[frames / 2];
+        var mean = allocated / (double)frames;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"scene={sceneIndex}:{name} frames={frames} ms_per_frame={median:0.000} alloc_bytes_per_frame={mean:0.##}");
+    }
+}

@@ -17,8 +17,9 @@ internal static class GameCommand
         var script = new Option<FileInfo?>("--script") { Description = "Replay a scripted-input file (see the README).", HelpName = "FILE" };
         var window = new Option<string?>("--window") { Description = "Window size as WIDTHxHEIGHT, e.g. 540x960.", HelpName = "WxH" };
 
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1."); });
-        scene.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--scene must be 0 or more."); });
+        // Range checks read the token themselves: a value that isn't a number is the parser's own error.
+        frames.Validators.Add(r => { if (IntToken(r) is < 1) r.AddError("--frames must be at least 1."); });
+        scene.Validators.Add(r => { if (IntToken(r) is < 0) r.AddError("--scene must be 0 or more."); });
         script.Validators.Add(r => { if (r.GetValueOrDefault<FileInfo?>() is { Exists: false } f) r.AddError("--script: no such file: " + f.FullName); });
         window.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is string s && ParseSize(s) == null) r.AddError("--window must look like 540x960 (each side 100 to 8000)."); });
 
@@ -69,6 +70,9 @@ internal static class GameCommand
         });
         return root;
     }
+
+    static int? IntToken(System.CommandLine.Parsing.OptionResult r) =>
+        r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;
 
     internal static (int, int)? ParseSize(string text)
     {

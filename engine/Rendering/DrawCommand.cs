@@ -42,17 +42,15 @@ public struct DrawCommand
 /// <summary>The frame's draw commands, sorted by layer, order, then the order they were collected.</summary>
 public sealed class DrawList
 {
-    sealed class DrawOrder : IComparer<DrawCommand>
+    static int Compare(DrawCommand a, DrawCommand b)
     {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
-            if (a.order != b.order) return a.order < b.order ? -1 : 1;
-            return a.sequence.CompareTo(b.sequence);
-        }
+        if (a.layer != b.layer) return a.layer < b.layer ? -1 : 1;
+        if (a.order != b.order) return a.order < b.order ? -1 : 1;
+        return a.sequence.CompareTo(b.sequence);
     }
 
-    static readonly DrawOrder comparer = new();
+    // Sorting through a comparer object would wrap it in a new delegate every frame.
+    static readonly Comparison<DrawCommand> comparison = Compare;
     DrawCommand[] items = new DrawCommand[256];
 
     public int count { get; private set; }
@@ -72,5 +70,5 @@ public sealed class DrawList
         return ref c;
     }
 
-    public void Sort() => Array.Sort(items, 0, count, comparer);
+    public void Sort() => items.AsSpan(0, count).Sort(comparison);
 }
