@@ -52,6 +52,8 @@ internal static class WindowRunner
                 frame++;
                 var closing = Raylib.WindowShouldClose();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+                // A minimised window is the desktop's version of a phone app sent to the background.
+                host.Pause(Raylib.IsWindowMinimized());
                 var w = Raylib.GetScreenWidth();
                 var h = Raylib.GetScreenHeight();
                 Screen.windowWidth = w;

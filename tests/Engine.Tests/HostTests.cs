@@ -75,6 +75,31 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void Log_lines_reach_subscribers_and_the_log_file()
+    {
+        var seen = new List<(string, LogKind)>();
+        Log.LogReceived += (m, _, k) => seen.Add((m, k));
+        Log.Warning("a warning");
+        Log.Error("an error");
+        Log.Close();
+        Assert.Equal(new[] { ("a warning", LogKind.Warning), ("an error", LogKind.Error) }, seen);
+        var file = File.ReadAllText(Path.Combine(world.dataDir, Log.LOG_FILE));
+        Assert.Contains("[warn] a warning", file);
+        Assert.Contains("[error] an error", file);
+    }
+
+    [Fact]
+    public void Pause_reaches_components_and_subscribers_once_per_change()
+    {
+        var changes = new List<bool>();
+        Application.pauseChanged += changes.Add;
+        world.host.Pause(true);
+        world.host.Pause(true);
+        world.host.Pause(false);
+        Assert.Equal(new[] { true, false }, changes);
+    }
+
+    [Fact]
     public void Unknown_resources_answer_nothing()
     {
         Assert.Null(PetMeadow.Engine.Resources.Resources.Load<Sprite>("No/Such/Thing"));
