@@ -1,4 +1,5 @@
 using Raylib_cs;
+using PetMeadow.Desktop.Audio;
 using PetMeadow.Desktop.Rendering;
 
 namespace PetMeadow.Desktop.Window;
@@ -39,6 +40,7 @@ internal static class WindowRunner
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        SoundDevice.TryOpen();
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
@@ -78,6 +80,7 @@ internal static class WindowRunner
         finally
         {
             renderer.Dispose();
+            SoundDevice.Close();
             Raylib.CloseWindow();
             Log.LogReceived -= counter;
         }
