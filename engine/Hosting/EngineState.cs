@@ -16,5 +16,6 @@ public static class EngineState
         GameRandom.Reset();
         Log.Reset();
         DataFolder.Reset();
+        Audio.AudioSystem.Reset();
     }
 }

@@ -22,6 +22,13 @@ public sealed class GameHost
 
     public bool isRunning => booted && !Application.hasQuit;
 
+    /// <summary>The sound backend (null: silent, as headless runs are; the audio recorder still keeps what would play).</summary>
+    public Audio.IAudioOutput? audioOutput
+    {
+        get => Audio.AudioSystem.output;
+        set => Audio.AudioSystem.output = value;
+    }
+
     /// <summary>Configures the game and loads its first scene (or <paramref name="sceneOverride"/>).</summary>
     public void Boot(int? sceneOverride = null, bool headless = true)
     {
@@ -48,6 +55,7 @@ public sealed class GameHost
         Input.Input.FeedPointers(pointers);
         Input.Input.FeedKeys(keys);
         World.RunFrame();
+        Audio.AudioSystem.Step(realSeconds);
         if (collectDrawList) RenderCollector.Collect(drawList);
         World.EndFrame();
     }
