@@ -17,5 +17,7 @@ public static class EngineState
         Log.Reset();
         DataFolder.Reset();
         Audio.AudioSystem.Reset();
+        Physics2D.Physics2D.Reset();
+        Physics3D.Physics3D.Reset();
     }
 }

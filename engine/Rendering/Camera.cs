@@ -1,3 +1,5 @@
+using PetMeadow.Engine.Physics3D;
+
 namespace PetMeadow.Engine.Rendering;
 
 /// <summary>
@@ -33,6 +35,16 @@ public sealed class Camera : Component
     {
         Matrix3x2.Invert(viewMatrix, out var inverse);
         return Vector2.Transform(screen, inverse);
+    }
+
+    /// <summary>
+    /// The ray into the scene under a screen point (design pixels): it starts at the world point
+    /// under the screen point, at the camera's depth, and runs along +z, the way the camera looks.
+    /// </summary>
+    public Ray3 ScreenPointToRay(Vector2 screenPoint)
+    {
+        var world = ScreenToWorldPoint(screenPoint);
+        return new Ray3(new Vector3(world, transform.position.Z), Vector3.UnitZ);
     }
 
     /// <summary>World size of the visible area.</summary>

@@ -1,0 +1,38 @@
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace PetMeadow.Engine.Physics2D;
+
+/// <summary>An axis-aligned box in the object's local space (it turns with the object).</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    Vector2 sizeValue = Vector2.One;
+
+    public Vector2 size
+    {
+        get => sizeValue;
+        set
+        {
+            if (sizeValue == value) return;
+            sizeValue = value;
+            MarkShapeDirty();
+        }
+    }
+
+    internal override bool BuildFixtures(Body target, Vector2 scale)
+    {
+        var half = new Vector2(MathF.Abs(sizeValue.X * scale.X), MathF.Abs(sizeValue.Y * scale.Y)) / 2f;
+        if (!(half.X > 0f) || !(half.Y > 0f) || !float.IsFinite(half.X) || !float.IsFinite(half.Y)) return false;
+        var c = offset * scale;
+        var corners = new Vertices(4)
+        {
+            ToAether(c + new Vector2(-half.X, -half.Y)),
+            ToAether(c + new Vector2(half.X, -half.Y)),
+            ToAether(c + new Vector2(half.X, half.Y)),
+            ToAether(c + new Vector2(-half.X, half.Y)),
+        };
+        fixtures.Add(target.CreateFixture(new PolygonShape(corners, 1f)));
+        return true;
+    }
+}
