@@ -71,6 +71,7 @@ internal static class WindowRunner
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
+                if (frame == 1) LogStartupTime();
                 if (last) break;
             }
             var frames = Time.frameCount;
@@ -88,6 +89,14 @@ internal static class WindowRunner
     }
 
     static (int, int) DefaultSize() => (450, 800);
+
+    /// <summary>How long the child waited, from launching the program to the first picture on screen.</summary>
+    static void LogStartupTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var ms = (DateTime.UtcNow - started).TotalMilliseconds;
+        Log.Info("First frame on screen " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after launch");
+    }
 
     /// <summary>A portrait window that takes most of the monitor's height.</summary>
     static void FitToMonitor()
