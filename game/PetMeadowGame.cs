@@ -11,6 +11,8 @@ public sealed class PetMeadowGame : IGame
 
     public void Configure()
     {
+        // The kit starts first, so the progress store is loaded before any scene asks for it.
+        Pomaroo.PomarooBootstrap.Spawn();
         GamePictures.RegisterAll();
         GameScenes.RegisterAll();
     }
