@@ -57,6 +57,7 @@ public static class MathUtils
             LogFailure(operation, text, remembered);
         }
 
+        // Hundreds of cultures may be tried: one line for the whole sweep, not one for each.
         foreach (var culture in KnownCultures)
         {
             if (double.TryParse(text, CULTURE_STYLE, culture, out value))
@@ -64,8 +65,8 @@ public static class MathUtils
                 culture_info = culture;
                 return true;
             }
-            LogFailure(operation, text, culture);
         }
+        Log.Warning(operation + " parse failed with error: '" + Shorten(text) + "' is not a number in any known culture");
         value = 0;
         return false;
     }

@@ -1,0 +1,9 @@
+namespace PetMeadow.Game.Core;
+
+/// <summary>A gift box's state.</summary>
+public enum GiftboxState
+{
+    WRAPPED = 0,
+    UNWRAPPED = 1,
+    COMPLETED = 2,
+}

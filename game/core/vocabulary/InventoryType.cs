@@ -1,0 +1,12 @@
+namespace PetMeadow.Game.Core;
+
+/// <summary>Categories of wearable items.</summary>
+public enum InventoryType
+{
+    SKIRT = 0,
+    GLASSES = 1,
+    NECKLACE = 2,
+    HAIRCUT = 3,
+    RING_BASE = 4,
+    GEMS = 5,
+}

@@ -1,0 +1,11 @@
+namespace PetMeadow.Game.Core;
+
+/// <summary>The order in which activity gifts unlock party items. The names are part of the progress keys.</summary>
+public enum UnlockQue
+{
+    First = 0,
+    Second = 1,
+    Third = 2,
+    Fourth = 3,
+    Fifth = 4,
+}
