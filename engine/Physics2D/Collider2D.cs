@@ -18,6 +18,8 @@ public abstract class Collider2D : Component
 
     // Physics-side state, owned by Physics2D.
     internal Body? body;
+    internal bool ownsBody;
+    internal Rigidbody2D? rigidbody;
     internal readonly List<Fixture> fixtures = new();
     internal bool registered;
     internal bool shapeDirty = true;
@@ -51,6 +53,9 @@ public abstract class Collider2D : Component
             shapeDirty = true;
         }
     }
+
+    /// <summary>The body this collider is part of (one on the same object), or null while it stands alone.</summary>
+    public Rigidbody2D? attachedRigidbody => rigidbody;
 
     /// <summary>The world depth the collider was last synced at; point queries report the smallest first.</summary>
     internal float depth => syncedZ;

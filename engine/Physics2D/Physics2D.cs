@@ -2,6 +2,7 @@ using AABB = nkast.Aether.Physics2D.Collision.AABB;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using BodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using QueryReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
 
@@ -21,6 +22,12 @@ namespace PetMeadow.Engine.Physics2D;
 /// along +z), and among equal z the one that joined the physics world first. The order is
 /// stable and does not depend on the library's internal tree.
 /// </para>
+/// <para>
+/// A fixed step reads transforms in, applies gravity, steps the world, writes moved bodies back
+/// to their transforms and then delivers the contact callbacks of <see cref="ICollisionHandler2D"/>
+/// and <see cref="ITriggerHandler2D"/> (exits caused by disabling or destroying come with the
+/// next step's delivery).
+/// </para>
 /// </summary>
 public static class Physics2D
 {
@@ -32,11 +39,31 @@ public static class Physics2D
         public void FixedStep(float deltaTime) => Step(deltaTime);
     }
 
+    enum ContactPhase : byte { Enter, Stay, Exit }
+
+    readonly record struct ContactEvent(Collider2D a, Collider2D b, ContactPhase phase, bool trigger);
+
+    sealed class PairState
+    {
+        public int touching;
+        public bool trigger;
+        public long enteredStep;
+    }
+
     static readonly List<Collider2D> colliders = new();
+    static readonly List<Rigidbody2D> bodies = new();
+    static readonly List<Collider2D> moving = new();
+    static readonly Dictionary<(Collider2D, Collider2D), PairState> pairs = new();
+    static readonly Stack<PairState> pairPool = new();
+    static List<ContactEvent> events = new();
+    static List<ContactEvent> delivering = new();
+    static long stepCount;
     static readonly List<Collider2D> hits = new();
     static readonly QueryReportFixtureDelegate pointQuery = ReportPointFixture;
     static readonly Action<Scene, int> onSceneLoaded = OnSceneLoaded;
     static readonly Stepper stepper = new();
+    static readonly nkast.Aether.Physics2D.Dynamics.BeginContactDelegate onBeginContact = OnBeginContact;
+    static readonly nkast.Aether.Physics2D.Dynamics.EndContactDelegate onEndContact = OnEndContact;
     static AWorld? world;
     static AVector2 queryPoint;
     static long nextSerial;
@@ -52,7 +79,6 @@ public static class Physics2D
         set
         {
             gravityValue = value;
-            if (world != null) world.Gravity = Collider2D.ToAether(value);
         }
     }
 
@@ -137,7 +163,10 @@ public static class Physics2D
     static AWorld EnsureWorld()
     {
         if (world != null) return world;
-        world = new AWorld(Collider2D.ToAether(gravityValue));
+        // Gravity is applied per body (scaled), so the library's own stays off.
+        world = new AWorld(new AVector2(0f, 0f));
+        world.ContactManager.BeginContact = onBeginContact;
+        world.ContactManager.EndContact = onEndContact;
         Core.World.AddFixedSystem(stepper);
         SceneManager.sceneLoaded -= onSceneLoaded;
         SceneManager.sceneLoaded += onSceneLoaded;
@@ -147,14 +176,11 @@ public static class Physics2D
     internal static void Register(Collider2D collider)
     {
         if (collider.registered) return;
-        var w = EnsureWorld();
+        EnsureWorld();
         collider.registered = true;
         if (collider.serial == 0) collider.serial = ++nextSerial;
-        collider.body = w.CreateBody(default, 0f, BodyType.Static);
-        collider.body.Tag = collider;
-        collider.shapeDirty = true;
         colliders.Add(collider);
-        Sync(collider);
+        Attach(collider);
     }
 
     internal static void Unregister(Collider2D collider)
@@ -162,16 +188,122 @@ public static class Physics2D
         if (!collider.registered) return;
         collider.registered = false;
         colliders.Remove(collider);
-        var body = collider.body;
-        collider.body = null;
-        collider.fixtures.Clear();
+        Detach(collider);
+    }
+
+    /// <summary>Gives a collider its place: on the live body of its object, or on a static body of its own.</summary>
+    static void Attach(Collider2D c)
+    {
+        var w = EnsureWorld();
+        var rb = c.gameObject.GetComponent<Rigidbody2D>();
+        if (rb != null && rb.registered && rb.body != null)
+        {
+            c.body = rb.body;
+            c.rigidbody = rb;
+            c.ownsBody = false;
+        }
+        else
+        {
+            c.body = w.CreateBody(default, 0f, BodyType.Static);
+            c.body.Tag = c;
+            c.rigidbody = null;
+            c.ownsBody = true;
+        }
+        c.shapeDirty = true;
+        Sync(c);
+    }
+
+    static void Detach(Collider2D c)
+    {
+        var body = c.body;
+        if (body != null && world != null && body.World == world)
+        {
+            if (c.ownsBody) world.Remove(body);
+            else for (var i = 0; i < c.fixtures.Count; i++) body.Remove(c.fixtures[i]);
+        }
+        if (!c.ownsBody) c.rigidbody?.ApplyMass();
+        c.body = null;
+        c.rigidbody = null;
+        c.ownsBody = false;
+        c.fixtures.Clear();
+    }
+
+    internal static void RegisterBody(Rigidbody2D rb)
+    {
+        if (rb.registered) return;
+        var w = EnsureWorld();
+        rb.registered = true;
+        rb.body = w.CreateBody(default, 0f, BodyType.Dynamic);
+        rb.ApplySettings();
+        rb.poseKnown = false;
+        bodies.Add(rb);
+        SyncBody(rb);
+        // Colliders already on the object move over from their own static bodies.
+        ReattachCollidersOf(rb.gameObject);
+    }
+
+    internal static void UnregisterBody(Rigidbody2D rb)
+    {
+        if (!rb.registered) return;
+        rb.RememberMotion();
+        rb.registered = false;
+        bodies.Remove(rb);
+        var body = rb.body;
+        moving.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].rigidbody == rb) moving.Add(colliders[i]);
+        for (var i = 0; i < moving.Count; i++) Detach(moving[i]);
+        rb.body = null;
         if (body != null && world != null && body.World == world) world.Remove(body);
+        for (var i = 0; i < moving.Count; i++) Attach(moving[i]);
+        moving.Clear();
+    }
+
+    static void ReattachCollidersOf(GameObject go)
+    {
+        var list = go.components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Collider2D c || !c.registered) continue;
+            Detach(c);
+            Attach(c);
+        }
     }
 
     /// <summary>Brings every collider to its object's transform as it is now.</summary>
     internal static void SyncTransforms()
     {
+        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i]);
         for (var i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+    }
+
+    /// <summary>A body whose object was moved by code since the last step teleports there.</summary>
+    static void SyncBody(Rigidbody2D rb)
+    {
+        var body = rb.body;
+        if (body == null) return;
+        WorldPose.Read(rb.transform, out var position, out var rotation, out _, out _);
+        if (rb.poseKnown && position == rb.syncedPosition && rotation == rb.syncedRotation) return;
+        rb.poseKnown = true;
+        rb.syncedPosition = position;
+        rb.syncedRotation = rotation;
+        var p = Collider2D.ToAether(position);
+        body.SetTransform(ref p, rotation * MathUtil.Deg2Rad);
+        // The library leaves a sleeping body asleep where it is put; a moved body must look again.
+        if (body.BodyType != BodyType.Static && body.Enabled) body.Awake = true;
+    }
+
+    /// <summary>The simulated pose back into the object's transform; its depth stays.</summary>
+    static void WriteBack(Rigidbody2D rb)
+    {
+        var body = rb.body;
+        if (body == null || !body.Enabled || !body.Awake || body.BodyType == BodyType.Static) return;
+        var t = rb.transform;
+        var p = body.Position;
+        t.position = new Vector3(p.X, p.Y, t.position.Z);
+        if (!rb.freezeRotation) t.rotation = body.Rotation * MathUtil.Rad2Deg;
+        // Store what the transform now reads, so rounding through parents is not taken for a move.
+        WorldPose.Read(t, out rb.syncedPosition, out rb.syncedRotation, out _, out _);
     }
 
     static void Sync(Collider2D c)
@@ -184,10 +316,12 @@ public static class Physics2D
         if (c.shapeDirty || scaleChanged)
         {
             if (c.shapeDirty || !c.TryResizeInPlace(scale)) RebuildFixtures(c, scale);
+            c.rigidbody?.ApplyMass();
             c.shapeDirty = false;
             c.syncedScale = scale;
         }
-        else if (position == c.syncedPosition && rotation == c.syncedRotation) return;
+        else if (!c.ownsBody || (position == c.syncedPosition && rotation == c.syncedRotation)) return;
+        if (!c.ownsBody) return;
         c.syncedPosition = position;
         c.syncedRotation = rotation;
         // Also moves the fixtures' broad-phase boxes (a resized shape needs that too) and settles
@@ -221,20 +355,135 @@ public static class Physics2D
         }
     }
 
-    /// <summary>One fixed step: transforms in, simulate; contact callbacks are delivered after it.</summary>
+    /// <summary>One fixed step: transforms in, gravity, simulate, poses out, then contact callbacks.</summary>
     static void Step(float deltaTime)
     {
-        if (world == null || colliders.Count == 0) return;
+        if (world == null) return;
         SyncTransforms();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.body;
+            // A sleeping body stays asleep; gravity resumes when something wakes it.
+            if (body == null || !body.Enabled || !body.Awake || body.BodyType != BodyType.Dynamic || rb.gravityScale == 0f) continue;
+            var g = Collider2D.ToAether(gravityValue * (rb.gravityScale * body.Mass));
+            body.ApplyForce(ref g);
+        }
+        stepCount++;
         world.Step(deltaTime);
+        for (var i = 0; i < bodies.Count; i++) WriteBack(bodies[i]);
+        QueueStays();
+        DeliverContacts();
     }
+
+    static (Collider2D, Collider2D) PairKey(Collider2D a, Collider2D b) => a.serial < b.serial ? (a, b) : (b, a);
+
+    static bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return true;
+        var key = PairKey(a, b);
+        if (pairs.TryGetValue(key, out var state))
+        {
+            state.touching++;
+            return true;
+        }
+        state = pairPool.Count > 0 ? pairPool.Pop() : new PairState();
+        state.touching = 1;
+        state.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        state.enteredStep = stepCount;
+        pairs.Add(key, state);
+        events.Add(new ContactEvent(key.Item1, key.Item2, ContactPhase.Enter, state.trigger));
+        return true;
+    }
+
+    static void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return;
+        var key = PairKey(a, b);
+        if (!pairs.TryGetValue(key, out var state)) return;
+        if (--state.touching > 0) return;
+        pairs.Remove(key);
+        pairPool.Push(state);
+        events.Add(new ContactEvent(key.Item1, key.Item2, ContactPhase.Exit, state.trigger));
+    }
+
+    static void QueueStays()
+    {
+        foreach (var pair in pairs)
+            if (pair.Value.enteredStep != stepCount)
+                events.Add(new ContactEvent(pair.Key.Item1, pair.Key.Item2, ContactPhase.Stay, pair.Value.trigger));
+    }
+
+    static void DeliverContacts()
+    {
+        if (events.Count == 0) return;
+        // Handlers may disable or destroy colliders, which queues exits: those wait for the next delivery.
+        (delivering, events) = (events, delivering);
+        for (var i = 0; i < delivering.Count; i++)
+        {
+            var e = delivering[i];
+            Deliver(e.a, e.b, e.phase, e.trigger);
+            Deliver(e.b, e.a, e.phase, e.trigger);
+        }
+        delivering.Clear();
+    }
+
+    static void Deliver(Collider2D self, Collider2D other, ContactPhase phase, bool trigger)
+    {
+        var go = self.gameObject;
+        if (go == null || go.destroyed) return;
+        var list = go.components;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var receiver = list[i];
+            if (!receiver.isActiveAndEnabled) continue;
+            try
+            {
+                if (trigger)
+                {
+                    if (receiver is not ITriggerHandler2D handler) continue;
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter: handler.OnTriggerEnter2D(other); break;
+                        case ContactPhase.Stay: handler.OnTriggerStay2D(other); break;
+                        default: handler.OnTriggerExit2D(other); break;
+                    }
+                }
+                else
+                {
+                    if (receiver is not ICollisionHandler2D handler) continue;
+                    var collision = new Collision2D(other, self, other.rigidbody, VelocityOf(other) - VelocityOf(self));
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter: handler.OnCollisionEnter2D(collision); break;
+                        case ContactPhase.Stay: handler.OnCollisionStay2D(collision); break;
+                        default: handler.OnCollisionExit2D(collision); break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                Core.World.ReportException(receiver, (trigger ? "OnTrigger" : "OnCollision") + phase + "2D", ex);
+            }
+        }
+    }
+
+    static Vector2 VelocityOf(Collider2D c) => c.rigidbody?.velocity ?? Vector2.Zero;
 
     static void OnSceneLoaded(Scene scene, int index)
     {
         // Colliders of the old scene left on their own; anything still here that is not live is stale.
         for (var i = colliders.Count - 1; i >= 0; i--)
             if (colliders[i].isDestroyed || !colliders[i].isActiveAndEnabled) Unregister(colliders[i]);
-        if (colliders.Count == 0) DropWorld();
+        for (var i = bodies.Count - 1; i >= 0; i--)
+            if (bodies[i].isDestroyed || !bodies[i].isActiveAndEnabled) UnregisterBody(bodies[i]);
+        if (colliders.Count == 0 && bodies.Count == 0)
+        {
+            pairs.Clear();
+            events.Clear();
+            DropWorld();
+        }
     }
 
     static void DropWorld()
@@ -252,10 +501,21 @@ public static class Physics2D
         {
             colliders[i].registered = false;
             colliders[i].body = null;
+            colliders[i].rigidbody = null;
             colliders[i].fixtures.Clear();
         }
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].registered = false;
+            bodies[i].body = null;
+        }
         colliders.Clear();
+        bodies.Clear();
         hits.Clear();
+        pairs.Clear();
+        events.Clear();
+        delivering.Clear();
+        stepCount = 0;
         DropWorld();
         nextSerial = 0;
         queriesHitTriggers = true;
