@@ -128,7 +128,7 @@ public sealed class Physics3DTests : IDisposable
     }
 
     [Fact]
-    public void A_ray_cast_makes_no_garbage_once_warm()
+    public void Ray_casts_and_steps_make_no_garbage_once_warm()
     {
         var mover = Spawn<BoxCollider3D>("mover", Vector3.Zero);
         for (var i = 0; i < 30; i++) Spawn<SphereCollider3D>("far " + i, new Vector3(20 + i, 0, 0));
@@ -139,6 +139,7 @@ public sealed class Physics3DTests : IDisposable
             mover.transform.localPosition = new Vector3(MathF.Sin(i * 0.1f) * 0.3f, 0, 0);
             Physics3D.Raycast(ray, out _);
             Physics3D.Raycast(ray, out _, 3f);
+            world.Step(); // a fixed step of the library's world as well
         }
 
         for (var i = 0; i < 200; i++) Frame(i);
