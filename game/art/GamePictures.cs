@@ -10,21 +10,87 @@ public static class GamePictures
 {
     public const float PIXELS_PER_UNIT = 100f;
 
+    static readonly Vector2 center = new(0.5f, 0.5f);
+    static readonly Vector2 bottom = new(0.5f, 0f);
+
     public static readonly string[] bubbleTints = { "Title/BubblePink", "Title/BubbleBlue", "Title/BubbleMint" };
+
+    static readonly List<PictureEntry> registered = new();
+
+    /// <summary>Every sprite registered by <see cref="RegisterAll"/>, in registration order (for tools and tests).</summary>
+    public static IReadOnlyList<PictureEntry> entries => registered;
 
     public static void RegisterAll()
     {
-        RegisterSprite(TitleArt.BACKGROUND, TitleArt.Background);
+        registered.Clear();
+
+        RegisterSprite(TitleArt.BACKGROUND, TitleArt.Background, edges: PictureEdges.Opaque);
         RegisterSprite(TitleArt.CLOUD, TitleArt.Cloud);
         RegisterSprite(TitleArt.FLOWER, TitleArt.SwayingFlower, new Vector2(0.5f, 0.02f));
         RegisterSprite(TitleArt.NAME, TitleArt.Name);
         RegisterSprite(bubbleTints[0], () => TitleArt.Bubble(new SKColor(0xFF, 0x8F, 0xC8), bubbleTints[0]));
         RegisterSprite(bubbleTints[1], () => TitleArt.Bubble(new SKColor(0x6F, 0xC4, 0xFF), bubbleTints[1]));
         RegisterSprite(bubbleTints[2], () => TitleArt.Bubble(new SKColor(0x7E, 0xE8, 0xC0), bubbleTints[2]));
+
+        RegisterSprite(IntroArt.BACKGROUND, IntroArt.Background, edges: PictureEdges.Opaque);
+        RegisterSprite(IntroArt.OWL, IntroArt.Owl, IntroArt.OWL_PIVOT);
+        RegisterSprite(IntroArt.OWL_BLINK, IntroArt.OwlBlink, IntroArt.OWL_PIVOT);
+        RegisterSprite(IntroArt.POM, IntroArt.Pom);
+        RegisterSprite(IntroArt.PROGRESS_FRAME, IntroArt.ProgressFrame);
+        RegisterSprite(IntroArt.PROGRESS_FILL, IntroArt.ProgressFill, new Vector2(0f, 0.5f), PictureEdges.Open);
+        RegisterSprite(IntroArt.PROGRESS_KNOB, IntroArt.ProgressKnob);
+
+        RegisterSprite(StartArt.BACKGROUND, StartArt.Background, edges: PictureEdges.Opaque);
+        RegisterSprite(StartArt.TITLE, StartArt.Title);
+        RegisterSprite(StartArt.PLAY_BUTTON, StartArt.PlayButton, StartArt.PLAY_PIVOT);
+        RegisterSprite(StartArt.PRIVACY_BUTTON, StartArt.PrivacyButton, StartArt.SMALL_PIVOT);
+        RegisterSprite(StartArt.CLEAR_DATA_BUTTON, StartArt.ClearDataButton, StartArt.SMALL_PIVOT);
+        RegisterSprite(StartArt.CONFIRM_PANEL, StartArt.ConfirmPanel);
+        RegisterSprite(StartArt.YES_BUTTON, StartArt.YesButton, StartArt.ANSWER_PIVOT);
+        RegisterSprite(StartArt.NO_BUTTON, StartArt.NoButton, StartArt.ANSWER_PIVOT);
+
+        RegisterPanel(UIArt.PANEL_SMALL, UIArt.PANEL_SMALL_WIDTH, UIArt.PANEL_SMALL_HEIGHT);
+        RegisterPanel(UIArt.PANEL, UIArt.PANEL_WIDTH, UIArt.PANEL_HEIGHT);
+        RegisterPanel(UIArt.PANEL_LARGE, UIArt.PANEL_LARGE_WIDTH, UIArt.PANEL_LARGE_HEIGHT);
+        RegisterSprite(UIArt.WATCH_AD_BUTTON, UIArt.WatchAdButton, UIArt.WATCH_AD_PIVOT);
+        RegisterSprite(UIArt.DECLINE_BUTTON, UIArt.DeclineButton, UIArt.SMALL_BUTTON_PIVOT);
+        RegisterSprite(UIArt.MESSAGE_PANEL, UIArt.MessagePanel);
+        RegisterSprite(UIArt.ICON_NO_AD, UIArt.IconNoAd);
+        RegisterSprite(UIArt.ICON_NO_CONNECTION, UIArt.IconNoConnection);
+        RegisterSprite(UIArt.DIM, UIArt.Dim, edges: PictureEdges.Open);
+        RegisterSprite(UIArt.SPINNER, UIArt.Spinner);
+        RegisterSprite(UIArt.WIN_BADGE, UIArt.WinBadge);
+        RegisterSprite(UIArt.LOSE_BADGE, UIArt.LoseBadge);
+        RegisterSprite(UIArt.STAR_FULL, UIArt.StarFull);
+        RegisterSprite(UIArt.STAR_EMPTY, UIArt.StarEmpty);
+        RegisterSprite(UIArt.NEXT_BUTTON, UIArt.NextButton, UIArt.BUTTON_PIVOT);
+        RegisterSprite(UIArt.RESTART_BUTTON, UIArt.RestartButton, UIArt.BUTTON_PIVOT);
+        RegisterSprite(UIArt.MAP_BUTTON, UIArt.MapButton, UIArt.BUTTON_PIVOT);
+        RegisterSprite(UIArt.OK_BUTTON, UIArt.OkButton, UIArt.BUTTON_PIVOT);
+        RegisterSprite(UIArt.BACK_BUTTON, UIArt.BackButton, UIArt.SMALL_BUTTON_PIVOT);
+        RegisterSprite(UIArt.STAR, UIArt.Star);
+        RegisterSprite(UIArt.HEART, UIArt.Heart);
+        RegisterSprite(UIArt.COUNTER, UIArt.Counter);
     }
 
-    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null) =>
-        Resources.RegisterLazy(path, () => new Sprite(paint(), pivot: pivot, pixelsPerUnit: PIXELS_PER_UNIT, name: path));
+    /// <summary>
+    /// Registers a friendly panel of another size under a path of the caller's choosing (painted on
+    /// first use). Its corners are <see cref="UIArt.PANEL_CORNER"/> round inside the margins of
+    /// <see cref="UIArt"/>; the pivot is its middle.
+    /// </summary>
+    public static void RegisterPanel(string path, int width, int height)
+    {
+        width = Math.Clamp(width, 160, Screen.designWidth);
+        height = Math.Clamp(height, 160, Screen.designHeight);
+        RegisterSprite(path, () => UIArt.Panel(path, width, height));
+    }
+
+    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear)
+    {
+        var p = pivot ?? center;
+        registered.Add(new PictureEntry(path, p, edges, paint));
+        Resources.RegisterLazy(path, () => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path));
+    }
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
 }

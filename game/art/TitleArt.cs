@@ -11,9 +11,14 @@ public static class TitleArt
     public const string FLOWER = "Title/Flower";
     public const string NAME = "Title/Name";
 
-    public static Picture Background() => Painter.Paint(BACKGROUND, Screen.designWidth, Screen.designHeight, c =>
+    public static Picture Background() => Painter.Paint(BACKGROUND, Screen.designWidth, Screen.designHeight, c => Meadow(c, false));
+
+    /// <summary>The bright meadow under the sun; the start screen adds a rainbow behind the hills.</summary>
+    internal static void Meadow(SKCanvas c, bool rainbow)
     {
         const float W = Screen.designWidth, H = Screen.designHeight;
+        // On the start screen the name stands high, so the sun moves up into the corner, out of its way.
+        float sx = rainbow ? 650 : 590, sy = rainbow ? 84 : 170, sr = rainbow ? 62 : 76;
         using (var sky = new SKPaint
         {
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 820),
@@ -26,26 +31,27 @@ public static class TitleArt
         using (var glow = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(590, 170), 210,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(sx, sy), sr * 2.76f,
                 new[] { new SKColor(255, 246, 190, 200), new SKColor(255, 246, 190, 0) }, SKShaderTileMode.Clamp),
         })
-            c.DrawCircle(590, 170, 210, glow);
+            c.DrawCircle(sx, sy, sr * 2.76f, glow);
         using (var ray = Painter.Fill(new SKColor(255, 236, 140, 90)))
             for (var i = 0; i < 12; i++)
             {
                 c.Save();
-                c.RotateDegrees(i * 30f + 8f, 590, 170);
+                c.RotateDegrees(i * 30f + 8f, sx, sy);
                 using var path = Painter.Path(b =>
                 {
-                    b.MoveTo(590 - 14, 170 - 92);
-                    b.LineTo(590, 170 - 150);
-                    b.LineTo(590 + 14, 170 - 92);
+                    b.MoveTo(sx - sr * 0.18f, sy - sr * 1.21f);
+                    b.LineTo(sx, sy - sr * 1.97f);
+                    b.LineTo(sx + sr * 0.18f, sy - sr * 1.21f);
                     b.Close();
                 });
                 c.DrawPath(path, ray);
                 c.Restore();
             }
-        using (var sun = Painter.Circle(590, 170, 76)) Painter.SoftShape(c, sun, new SKColor(0xFF, 0xD8, 0x4A), 6);
+        using (var sun = Painter.Circle(sx, sy, sr)) Painter.SoftShape(c, sun, new SKColor(0xFF, 0xD8, 0x4A), 6);
+        if (rainbow) Rainbow(c, 360, 900, 560);
 
         Hill(c, 760, 70, 0.009f, 1.2f, new SKColor(0xB4, 0xE3, 0x93), 920);
         Hill(c, 830, 55, 0.012f, 4.0f, new SKColor(0x8F, 0xD4, 0x6C), 990);
@@ -69,7 +75,25 @@ public static class TitleArt
             var size = 7f + (y - 900) / 370f * 9f;
             Flower(c, x, y, size, petals[i % petals.Length]);
         }
-    });
+    }
+
+    /// <summary>Soft see-through bands in rainbow order, an arc centred on (cx, cy).</summary>
+    internal static void Rainbow(SKCanvas c, float cx, float cy, float r)
+    {
+        var bands = new[]
+        {
+            new SKColor(0xFF, 0x7A, 0x8A), new SKColor(0xFF, 0xB0, 0x5C), new SKColor(0xFF, 0xE2, 0x6A),
+            new SKColor(0x8E, 0xDC, 0x7A), new SKColor(0x6F, 0xC4, 0xFF), new SKColor(0xB4, 0x94, 0xF2),
+        };
+        const float band = 26f;
+        for (var i = 0; i < bands.Length; i++)
+        {
+            var radius = r - i * band;
+            using var paint = Painter.Stroke(bands[i].WithAlpha(120), band + 1f);
+            paint.StrokeCap = SKStrokeCap.Butt;
+            c.DrawArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), 180, 180, false, paint);
+        }
+    }
 
     static void Hill(SKCanvas c, float top, float amplitude, float frequency, float phase, SKColor color, float gradientEnd)
     {
@@ -167,7 +191,9 @@ public static class TitleArt
     });
 
     /// <summary>The game's name in candy colours: each letter its own colour, a white rim and an own-hue outline.</summary>
-    public static Picture Name() => Painter.Paint(NAME, 680, 380, c =>
+    public static Picture Name() => Name(NAME);
+
+    public static Picture Name(string pictureName) => Painter.Paint(pictureName, 680, 380, c =>
     {
         var colors = new[]
         {

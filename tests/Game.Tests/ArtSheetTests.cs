@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using PetMeadow.Engine.Resources;
+using PetMeadow.Game.Art;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace PetMeadow.Tests;
+
+/// <summary>
+/// Paints every registered picture and checks it is sound: it paints, it is not empty, it is
+/// premultiplied, it fits its budget and it is not cut off at its border. With
+/// PETMEADOW_ART_SHEET set to a folder, it also writes each picture, a contact sheet, the
+/// composed screens and the paint timings there, to look at.
+/// </summary>
+[Collection(StaticStateCollection.NAME)]
+public sealed class ArtSheetTests(ITestOutputHelper output)
+{
+    const string SHEET_VARIABLE = "PETMEADOW_ART_SHEET";
+    /// <summary>Far above the ~30 ms aimed for, so a busy test machine does not fail the check.</summary>
+    const double PAINT_BUDGET_MS = 400;
+    const int MAX_BYTES = Screen.designWidth * Screen.designHeight * 4;
+
+    readonly record struct Placed(string path, float x, float y, float scale = 1f, bool flipX = false, float stretchX = 1f, float degrees = 0f);
+
+    [Fact]
+    public void EveryPicturePaintsSoundlyWithinBudget()
+    {
+        using var world = new TestWorld(GamePictures.RegisterAll);
+        var sheet = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
+        if (!string.IsNullOrWhiteSpace(sheet)) Directory.CreateDirectory(sheet);
+        // The first paint also pays for loading Skia and the font; keep it out of every picture's time.
+        TitleArt.Cloud();
+        Painter.Label(new SKCanvas(new SKBitmap(8, 8)), "0", 4, 4, 4, SKColors.White, 1);
+
+        Assert.NotEmpty(GamePictures.entries);
+        var problems = new List<string>();
+        var timings = new List<string>();
+        var paths = new HashSet<string>();
+        long total = 0;
+        foreach (var entry in GamePictures.entries)
+        {
+            if (!paths.Add(entry.path)) problems.Add(entry.path + ": registered twice");
+            var watch = Stopwatch.StartNew();
+            var sprite = GamePictures.Sprite(entry.path);
+            var first = watch.Elapsed.TotalMilliseconds;
+            if (sprite == null) { problems.Add(entry.path + ": does not paint"); continue; }
+            watch.Restart();
+            entry.paint();
+            var again = watch.Elapsed.TotalMilliseconds;
+            var picture = sprite.picture;
+            total += picture.pixels.Length;
+            timings.Add($"{entry.path,-28} {picture.width,4}x{picture.height,-4} pivot ({entry.pivot.X:0.###}, {entry.pivot.Y:0.###})  first {first,6:0.0} ms  again {again,6:0.0} ms");
+            if (again > PAINT_BUDGET_MS) problems.Add($"{entry.path}: {again:0} ms to paint");
+            if (picture.pixels.Length > MAX_BYTES) problems.Add(entry.path + ": larger than the screen");
+            if (entry.pivot.X is < 0f or > 1f || entry.pivot.Y is < 0f or > 1f) problems.Add(entry.path + ": pivot outside the picture");
+            Check(entry, picture, problems);
+            if (!string.IsNullOrWhiteSpace(sheet)) Save(picture, Path.Combine(sheet, entry.path.Replace('/', '_') + ".png"));
+        }
+        foreach (var t in timings) output.WriteLine(t);
+        output.WriteLine($"total {total / (1024 * 1024.0):0.0} MB of pictures");
+        if (!string.IsNullOrWhiteSpace(sheet))
+        {
+            File.WriteAllLines(Path.Combine(sheet, "timings.txt"), timings);
+            ContactSheet(Path.Combine(sheet, "sheet.png"));
+            foreach (var (name, layout) in Screens()) Compose(layout, Path.Combine(sheet, "screen_" + name + ".png"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Empty, not premultiplied, holes in a backdrop, or a shape cut off at the border.</summary>
+    static void Check(PictureEntry entry, Picture picture, List<string> problems)
+    {
+        var px = picture.pixels;
+        int covered = 0, notPremultiplied = 0, holes = 0;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            var a = px[i + 3];
+            if (a > 8) covered++;
+            if (px[i] > a || px[i + 1] > a || px[i + 2] > a) notPremultiplied++;
+            if (a < 255) holes++;
+        }
+        var count = px.Length / 4;
+        if (covered < count / 100) problems.Add($"{entry.path}: nearly empty ({covered} of {count} pixels)");
+        if (notPremultiplied > 0) problems.Add($"{entry.path}: {notPremultiplied} pixels not premultiplied");
+        if (entry.edges == PictureEdges.Opaque && holes > 0) problems.Add($"{entry.path}: a backdrop with {holes} see-through pixels");
+        if (entry.edges == PictureEdges.Clear)
+        {
+            int w = picture.width, h = picture.height, worst = 0;
+            for (var x = 0; x < w; x++) worst = Math.Max(worst, Math.Max(px[(x) * 4 + 3], px[((h - 1) * w + x) * 4 + 3]));
+            for (var y = 0; y < h; y++) worst = Math.Max(worst, Math.Max(px[(y * w) * 4 + 3], px[(y * w + w - 1) * 4 + 3]));
+            if (worst > 40) problems.Add($"{entry.path}: cut off at its border (alpha {worst} on the edge)");
+        }
+    }
+
+    static SKBitmap ToBitmap(Picture picture)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(picture.width, picture.height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Marshal.Copy(picture.pixels, 0, bitmap.GetPixels(), picture.pixels.Length);
+        return bitmap;
+    }
+
+    static void Save(SKBitmap bitmap, string file)
+    {
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var stream = File.Create(file);
+        data.SaveTo(stream);
+    }
+
+    static void Save(Picture picture, string file)
+    {
+        using var bitmap = ToBitmap(picture);
+        Save(bitmap, file);
+    }
+
+    /// <summary>Every picture on a checkerboard, scaled to fit a cell, so transparency and edges show.</summary>
+    static void ContactSheet(string file)
+    {
+        const int cell = 200, columns = 8;
+        var rows = (GamePictures.entries.Count + columns - 1) / columns;
+        using var bitmap = new SKBitmap(cell * columns, cell * rows);
+        using var canvas = new SKCanvas(bitmap);
+        using var light = new SKPaint { Color = new SKColor(0xEE, 0xEE, 0xEE) };
+        using var dark = new SKPaint { Color = new SKColor(0xCC, 0xCC, 0xCC) };
+        for (var y = 0; y < bitmap.Height; y += 20)
+            for (var x = 0; x < bitmap.Width; x += 20)
+                canvas.DrawRect(x, y, 20, 20, ((x + y) / 20) % 2 == 0 ? light : dark);
+        using var font = new SKFont(Painter.boldTypeface, 12);
+        using var ink = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        for (var i = 0; i < GamePictures.entries.Count; i++)
+        {
+            var entry = GamePictures.entries[i];
+            var sprite = GamePictures.Sprite(entry.path);
+            if (sprite == null) continue;
+            using var image = SKImage.FromBitmap(ToBitmap(sprite.picture));
+            var scale = MathF.Min(1f, (cell - 24f) / MathF.Max(image.Width, image.Height));
+            float w = image.Width * scale, h = image.Height * scale;
+            float x0 = (i % columns) * cell, y0 = (i / columns) * cell;
+            canvas.DrawImage(image, new SKRect(x0 + (cell - w) / 2f, y0 + 4 + (cell - 20 - h) / 2f, x0 + (cell + w) / 2f, y0 + 4 + (cell - 20 + h) / 2f), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.DrawText(entry.path, x0 + 4, y0 + cell - 6, SKTextAlign.Left, font, ink);
+        }
+        Save(bitmap, file);
+    }
+
+    /// <summary>Draws sprites at world positions (camera on 0, 7.2 x 12.8 units) into one 720x1280 picture.</summary>
+    static void Compose(IEnumerable<Placed> layout, string file)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(Screen.designWidth, Screen.designHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(new SKColor(0x30, 0x30, 0x30));
+        foreach (var p in layout)
+        {
+            var sprite = GamePictures.Sprite(p.path);
+            if (sprite == null) continue;
+            using var image = SKImage.FromBitmap(ToBitmap(sprite.picture));
+            float w = image.Width * p.scale * p.stretchX, h = image.Height * p.scale;
+            var cx = Screen.designWidth / 2f + p.x * GamePictures.PIXELS_PER_UNIT;
+            var cy = Screen.designHeight / 2f - p.y * GamePictures.PIXELS_PER_UNIT;
+            var left = cx - sprite.pivot.X * w;
+            var top = cy - (1f - sprite.pivot.Y) * h;
+            canvas.Save();
+            if (p.flipX) canvas.Scale(-1, 1, cx, cy);
+            // World angles turn anticlockwise; the picture's y runs down.
+            if (p.degrees != 0f) canvas.RotateDegrees(-p.degrees, cx, cy);
+            canvas.DrawImage(image, new SKRect(left, top, left + w, top + h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            canvas.Restore();
+        }
+        Save(bitmap, file);
+    }
+
+    static IEnumerable<(string, List<Placed>)> Screens()
+    {
+        yield return ("intro", new List<Placed>
+        {
+            new(IntroArt.BACKGROUND, 0, 0),
+            new(IntroArt.POM, IntroArt.POM_POSITION.X, IntroArt.POM_POSITION.Y),
+            new(IntroArt.OWL, IntroArt.OWL_POSITION.X, IntroArt.OWL_POSITION.Y),
+            new(IntroArt.PROGRESS_FRAME, IntroArt.PROGRESS_POSITION.X, IntroArt.PROGRESS_POSITION.Y),
+            new(IntroArt.PROGRESS_FILL, IntroArt.PROGRESS_POSITION.X + IntroArt.FILL_LEFT, IntroArt.PROGRESS_POSITION.Y, stretchX: 0.7f),
+            new(IntroArt.PROGRESS_KNOB, IntroArt.PROGRESS_POSITION.X + IntroArt.FILL_LEFT + IntroArt.FILL_WIDTH * 0.7f / 100f, IntroArt.PROGRESS_POSITION.Y),
+        });
+        var start = new List<Placed>
+        {
+            new(StartArt.BACKGROUND, 0, 0),
+            new(StartArt.TITLE, StartArt.TITLE_POSITION.X, StartArt.TITLE_POSITION.Y),
+            new(StartArt.PLAY_BUTTON, StartArt.PLAY_POSITION.X, StartArt.PLAY_POSITION.Y),
+            new(StartArt.PRIVACY_BUTTON, StartArt.PRIVACY_POSITION.X, StartArt.PRIVACY_POSITION.Y),
+            new(StartArt.CLEAR_DATA_BUTTON, StartArt.CLEAR_DATA_POSITION.X, StartArt.CLEAR_DATA_POSITION.Y),
+        };
+        yield return ("start", start);
+        var c = StartArt.CONFIRM_POSITION;
+        yield return ("start_confirm", new List<Placed>(start)
+        {
+            new(UIArt.DIM, 0, 0, UIArt.DIM_SCALE),
+            new(StartArt.CONFIRM_PANEL, c.X, c.Y),
+            new(StartArt.YES_BUTTON, c.X + StartArt.YES_OFFSET.X, c.Y + StartArt.YES_OFFSET.Y),
+            new(StartArt.NO_BUTTON, c.X + StartArt.NO_OFFSET.X, c.Y + StartArt.NO_OFFSET.Y),
+        });
+        yield return ("watch_ad", new List<Placed>
+        {
+            new(TitleArt.BACKGROUND, 0, 0),
+            new(UIArt.DIM, 0, 0, UIArt.DIM_SCALE),
+            new(UIArt.PANEL, 0, 0.4f),
+            new(UIArt.WATCH_AD_BUTTON, 0, 0.7f),
+            new(UIArt.DECLINE_BUTTON, 2.2f, 2.45f),
+            new(UIArt.MESSAGE_PANEL, 0, -4.2f, 0.8f),
+            new(UIArt.ICON_NO_CONNECTION, 0, -4.2f + UIArt.MESSAGE_ICON_OFFSET.Y * 0.8f, 0.8f),
+            new(UIArt.SPINNER, 0, 5.3f, 0.6f),
+            new(UIArt.ICON_NO_AD, -2.5f, 5.3f, 0.6f),
+        });
+        var win = new List<Placed>
+        {
+            new(TitleArt.BACKGROUND, 0, 0),
+            new(UIArt.DIM, 0, 0, UIArt.DIM_SCALE),
+            new(UIArt.PANEL_LARGE, 0, 0),
+            new(UIArt.WIN_BADGE, 0, 1.6f),
+        };
+        for (var i = 0; i < 2; i++)
+        {
+            var slot = UIArt.STAR_SLOTS[i];
+            win.Add(new(UIArt.STAR_FULL, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
+        }
+        win.Add(new(UIArt.RESTART_BUTTON, -1.9f, -2.4f));
+        win.Add(new(UIArt.MAP_BUTTON, 0f, -2.4f));
+        win.Add(new(UIArt.NEXT_BUTTON, 1.9f, -2.4f));
+        win.Add(new(UIArt.COUNTER, -2.2f, 5.7f));
+        win.Add(new(UIArt.STAR, -3.0f, 5.8f));
+        win.Add(new(UIArt.COUNTER, 1.2f, 5.7f));
+        win.Add(new(UIArt.HEART, 0.4f, 5.8f));
+        yield return ("win", win);
+        yield return ("lose", new List<Placed>
+        {
+            new(TitleArt.BACKGROUND, 0, 0),
+            new(UIArt.DIM, 0, 0, UIArt.DIM_SCALE),
+            new(UIArt.PANEL_LARGE, 0, 0),
+            new(UIArt.LOSE_BADGE, 0, 1.5f),
+            new(UIArt.RESTART_BUTTON, -1.1f, -2.4f),
+            new(UIArt.MAP_BUTTON, 1.1f, -2.4f),
+            new(UIArt.BACK_BUTTON, -2.8f, 5.6f),
+            new(UIArt.OK_BUTTON, 0, -0.6f),
+            new(UIArt.PANEL_SMALL, 0, -5f, 0.6f),
+        });
+    }
+}
