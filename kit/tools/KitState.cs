@@ -13,5 +13,7 @@ internal static class KitState
         MathUtils.Reset();
         KitHttp.sender = null;
         AppSettings.Reset();
+        AdServices.Reset();
+        GoogleAnalytics.Reset();
     }
 }

@@ -13,12 +13,15 @@ public sealed class PomarooBootstrap : Component
     /// <summary>The kit's release, reported in the start-up line.</summary>
     public const string PACKAGE_VERSION = "2021-02-25";
 
+    /// <summary>The screen view sent once the kit has started.</summary>
+    public const string LOADER_SCREEN = "Loader";
+
     public static PomarooBootstrap? instance { get; private set; }
 
     /// <summary>Makes the bootstrap object when none exists yet; the game calls it once at launch.</summary>
     public static PomarooBootstrap Spawn()
     {
-        if (instance != null && !instance.isDestroyed) return instance;
+        if (IsLive(instance)) return instance!;
         var go = new GameObject(OBJECT_NAME);
         SceneManager.DontDestroyOnLoad(go);
         return go.AddComponent<PomarooBootstrap>();
@@ -26,20 +29,25 @@ public sealed class PomarooBootstrap : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.isDestroyed)
+        if (instance != this && IsLive(instance))
         {
             Destroy(gameObject);
             return;
         }
         instance = this;
-        SceneManager.DontDestroyOnLoad(gameObject);
+        SceneManager.KeepAcrossLoads(gameObject, OBJECT_NAME);
         Init();
     }
+
+    /// <summary>Whether the registered copy still belongs to the running world (a reset engine forgets it).</summary>
+    static bool IsLive(PomarooBootstrap? bootstrap) =>
+        bootstrap != null && !bootstrap.isDestroyed && SceneManager.GetKept(OBJECT_NAME) == bootstrap.gameObject;
 
     void Init()
     {
         Log.Info("Bundle ID: " + SystemUtils.GetBundleID() + ", platform: " + PlatformUtils.GetCurrentPlatformName() + ", package version: " + PACKAGE_VERSION);
         SavedData.Init();
+        GoogleAnalytics.TrackPageview(LOADER_SCREEN);
     }
 
     protected override void Update()

@@ -137,5 +137,5 @@ public static class ProgressKeys
     // ---- analytics ----
 
     /// <summary>Present once the one-time event with this key was sent; written by the analytics kit.</summary>
-    public static string Tracked(string eventKey) => "tracked " + eventKey;
+    public static string Tracked(string eventKey) => AnalyticsWrapper.TrackedKey(eventKey);
 }
