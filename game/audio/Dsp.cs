@@ -26,6 +26,21 @@ internal static class Dsp
         return sine[i] + (sine[i + 1] - sine[i]) * frac;
     }
 
+    /// <summary>
+    /// Sine of a 32-bit fixed-point phase (a whole turn is 2^32): harmonics are just the phase
+    /// times k, wrapping for free, and there is no floor or double on the hot path.
+    /// </summary>
+    public static float SinFixed(uint phase)
+    {
+        var i = (int)(phase >> (32 - TABLE_BITS));
+        var frac = (phase & ((1u << (32 - TABLE_BITS)) - 1)) * (1f / (1u << (32 - TABLE_BITS)));
+        var a = sine[i];
+        return a + (sine[i + 1] - a) * frac;
+    }
+
+    /// <summary>The fixed-point phase step of a frequency.</summary>
+    public static uint PhaseStep(double hz) => (uint)(long)Math.Round(hz / RATE * 4294967296.0);
+
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     public static float Semitones(float hz, float semis) => hz * MathF.Pow(2f, semis / 12f);

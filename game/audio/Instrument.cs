@@ -18,7 +18,7 @@ internal sealed record Instrument(
     public static readonly Instrument Clarinet = new([1f, 0f, 0.42f, 0f, 0.18f, 0f, 0.07f], 0.03f, 0f, 0.08f, 4.5f, 0.003f);
     public static readonly Instrument SoftSquare = new([1f, 0f, 0.3f, 0f, 0.14f, 0f, 0.06f], 0.008f, 0.5f, 0.07f, brightDecay: 2f);
     public static readonly Instrument Pluck = new([1f, 0.5f, 0.3f, 0.18f, 0.1f], 0.002f, 0.28f, 0.06f, brightDecay: 9f);
-    public static readonly Instrument Pad = new([1f, 0.22f, 0.08f], 0.25f, 0f, 0.35f, 0.3f, 0.002f, detuneCents: 6f);
+    public static readonly Instrument Pad = new([1f, 0.22f, 0.08f], 0.25f, 0f, 0.35f, detuneCents: 6f);
     public static readonly Instrument Bass = new([1f, 0.4f, 0.12f], 0.006f, 0.45f, 0.06f, brightDecay: 3f);
     public static readonly Instrument Organ = new([1f, 0.5f, 0.25f, 0.12f], 0.01f, 0f, 0.06f, 5.5f, 0.003f);
     public static readonly Instrument Brass = new([1f, 0.6f, 0.4f, 0.22f, 0.1f], 0.03f, 0.9f, 0.1f, 5f, 0.004f, 1.5f);

@@ -55,6 +55,24 @@ internal sealed class SoundCanvas
 
     static int ToIndex(float t) => (int)MathF.Round(t * Dsp.RATE);
 
+    /// <summary>
+    /// Where a sound starting at a sample lands, and how many of its samples fit: a loop wraps
+    /// (the caller steps the index and folds it at the end), a one-shot is cut at both edges.
+    /// </summary>
+    int Begin(ref int start, ref int n, out int skip)
+    {
+        skip = 0;
+        if (loop)
+        {
+            start %= length;
+            if (start < 0) start += length;
+            return start;
+        }
+        if (start < 0) { skip = -start; start = 0; }
+        n = Math.Min(n, length - start + skip);
+        return start;
+    }
+
     /// <summary>A note of an instrument.</summary>
     public void Note(Instrument ins, float t0, float duration, float hz, float amp, float glideToHz = 0f)
     {
@@ -82,14 +100,21 @@ internal sealed class SoundCanvas
         f0 = MathF.Max(f0, 1f);
         f1 = MathF.Max(f1, 1f);
         var ratio = Math.Pow(f1 / (double)f0, 1.0 / n);
-        double f = f0, phase = 0;
+        double f = f0;
+        uint phase = 0;
         var attackN = MathF.Max(1f, attack * Dsp.RATE);
         var releaseN = MathF.Max(1f, release * Dsp.RATE);
         var decayStep = decay > 0f ? MathF.Exp(-1f / (decay * Dsp.RATE)) : 1f;
         var brightStep = brightDecay > 0f ? MathF.Exp(-brightDecay / Dsp.RATE) : 1f;
         float level = 1f, bright = 1f;
-        var vibStep = vibratoHz / Dsp.RATE;
-        double vibPhase = 0;
+        var vibStep = Dsp.PhaseStep(vibratoHz);
+        uint vibPhase = 0;
+        // Harmonics above the band would alias; the top one is fixed by the highest pitch of the note.
+        var top = partials.Length;
+        while (top > 1 && top * Math.Max(f0, f1) * (1.0 + vibratoDepth) > Dsp.RATE * 0.45) top--;
+        var glide = f0 != f1;
+        var step = Dsp.PhaseStep(f);
+        var at = Begin(ref start, ref n, out var skip);
         for (var i = 0; i < n; i++)
         {
             var env = level * amp;
@@ -97,22 +122,28 @@ internal sealed class SoundCanvas
             var left = n - i;
             if (left < releaseN) env *= left / releaseN;
             float sum = 0f, b = 1f;
-            for (var k = 0; k < partials.Length; k++)
+            for (var k = 0; k < top; k++)
             {
-                if ((k + 1) * f > Dsp.RATE * 0.45) break;
                 var p = partials[k];
-                if (p != 0f) sum += p * b * Dsp.Sin(phase * (k + 1));
+                if (p != 0f) sum += p * b * Dsp.SinFixed(phase * (uint)(k + 1));
                 b *= bright;
             }
-            Add(start + i, sum * env);
-            var fNow = f;
+            if (i >= skip)
+            {
+                samples[at] += sum * env;
+                if (++at == length) at = 0;
+            }
             if (vibratoDepth != 0f)
             {
-                fNow *= 1.0 + vibratoDepth * Dsp.Sin(vibPhase);
+                phase += (uint)(step * (1f + vibratoDepth * Dsp.SinFixed(vibPhase)));
                 vibPhase += vibStep;
             }
-            phase += fNow / Dsp.RATE;
-            f *= ratio;
+            else phase += step;
+            if (glide)
+            {
+                f *= ratio;
+                step = Dsp.PhaseStep(f);
+            }
             level *= decayStep;
             bright *= brightStep;
         }
@@ -135,14 +166,21 @@ internal sealed class SoundCanvas
         var level = 1f;
         // Compensates the band-pass's loss so amp means roughly the same for narrow and wide bands.
         var gain = 1.5f * MathF.Sqrt(q);
+        var full = n;
+        var at = Begin(ref start, ref n, out var skip);
         for (var i = 0; i < n; i++)
         {
             if ((i & 31) == 0) filter.SetBandPass(f, q);
             var env = level * amp * gain;
             if (i < attackN) env *= i / attackN;
-            var left = n - i;
+            var left = full - i;
             if (left < releaseN) env *= left / releaseN;
-            Add(start + i, filter.Process(noise.Next()) * env);
+            var y = filter.Process(noise.Next()) * env;
+            if (i >= skip)
+            {
+                samples[at] += y;
+                if (++at == length) at = 0;
+            }
             f *= ratio;
             level *= decayStep;
         }
@@ -268,28 +306,27 @@ internal sealed class SoundCanvas
         }
     }
 
-    /// <summary>A whole-canvas one-pole low-pass; on a loop it runs round twice so the seam is settled.</summary>
+    /// <summary>A whole-canvas one-pole low-pass.</summary>
     public void Soften(float hz)
     {
         var a = 1f - MathF.Exp(-2f * MathF.PI * hz / Dsp.RATE);
         var y = 0f;
-        var laps = loop ? 2 : 1;
-        var copy = laps > 1 ? (float[])samples.Clone() : samples;
-        for (var lap = 0; lap < laps; lap++)
-            for (var i = 0; i < length; i++)
-            {
-                y += a * (copy[i] - y);
-                if (lap == laps - 1) samples[i] = y;
-            }
+        // The filter forgets within a few samples, so on a loop a short run over the end settles it.
+        if (loop) for (var i = Math.Max(0, length - 2048); i < length; i++) y += a * (samples[i] - y);
+        for (var i = 0; i < length; i++)
+        {
+            y += a * (samples[i] - y);
+            samples[i] = y;
+        }
     }
 
-    /// <summary>A soft echo (feedback delay); on a loop it runs round until the tail of the end has reached the start.</summary>
+    /// <summary>A soft echo (feedback delay); on a loop it runs round twice, so the echoes of the end sound at the start.</summary>
     public void Echo(float delaySeconds, float feedback, float mix)
     {
         var d = Math.Clamp((int)(delaySeconds * Dsp.RATE), 1, length - 1);
         var dry = (float[])samples.Clone();
         var wet = new float[length];
-        var laps = loop ? 3 : 1;
+        var laps = loop ? 2 : 1;
         for (var lap = 0; lap < laps; lap++)
             for (var i = 0; i < length; i++)
             {
