@@ -24,6 +24,7 @@ public static class Program
                 case "--frames" when int.TryParse(value, out var f) && f > 0: frames = f; i++; break;
                 case "--warmup" when int.TryParse(value, out var w) && w >= 0: warmup = w; i++; break;
                 case "--store": return StoreBenchmark.Run();
+                case "--sounds": return SoundReport.Run(value.Length > 0 ? value : Path.Combine(Path.GetTempPath(), "petmeadow-sounds"));
                 case "--scenes":
                     only = value.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
                     i++;
