@@ -133,7 +133,9 @@ public static partial class SavedData
         total_play_time += dt;
         if (!has_modifications) return;
         time_since_first_modification += dt;
-        if (autosave_enabled && time_since_first_modification >= autosave_timeout) Save();
+        if (!autosave_enabled || time_since_first_modification < autosave_timeout) return;
+        // A save that failed is tried again a timeout later, not every frame.
+        if (!Save()) time_since_first_modification = 0;
     }
 
     /// <summary>
