@@ -6,21 +6,19 @@ namespace PetMeadow.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawList"/> into the window: the design space letterboxed into
-/// the window, sprites as textured quads, shapes as triangle fans, text from a TrueType font.
-/// It owns every texture and the font, and unloads them when disposed.
+/// the window, sprites as textured quads, shapes as triangle fans, text from a TrueType font
+/// baked at the size it is drawn. It owns every texture and font, and unloads them when disposed.
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
     const int CIRCLE_SEGMENTS = 48;
     const int CORNER_SEGMENTS = 8;
-    const int FONT_BAKE_SIZE = 96;
     static readonly RColor letterboxColor = new(38, 84, 52, 255);
 
     readonly TextureCache textures = new();
     readonly Vector2[] circle = new Vector2[CIRCLE_SEGMENTS + 1];
     readonly Vector2[] outline = new Vector2[4 * (CORNER_SEGMENTS + 1) + 1];
-    Font font;
-    bool ownsFont;
+    readonly TextDrawer text = new();
 
     public RaylibRenderer()
     {
@@ -28,18 +26,6 @@ internal sealed class RaylibRenderer : IDisposable
         {
             var a = i * MathF.PI * 2f / CIRCLE_SEGMENTS;
             circle[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
-        var path = SystemFonts.boldFontPath;
-        if (path != null)
-        {
-            font = Raylib.LoadFontEx(path, FONT_BAKE_SIZE, null!, 0);
-            ownsFont = font.Texture.Id != 0;
-        }
-        if (!ownsFont) font = Raylib.GetFontDefault();
-        else
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
         Rlgl.DisableBackfaceCulling();
     }
@@ -80,10 +66,16 @@ internal sealed class RaylibRenderer : IDisposable
     void DrawSprite(in DrawCommand c, in Matrix3x2 m)
     {
         var sprite = c.sprite!;
-        var texture = textures.Get(sprite.picture);
+        var texture = c.greyscale ? textures.GetGreyscale(sprite.picture) : textures.Get(sprite.picture);
         float w = sprite.picture.width, h = sprite.picture.height;
         var r = sprite.region;
         float u0 = r.x / w, u1 = (r.x + r.width) / w, v0 = r.y / h, v1 = (r.y + r.height) / h;
+        if (c.uvMax != Vector2.Zero)
+        {
+            float du = u1 - u0, dv = v1 - v0;
+            (u0, u1) = (u0 + du * c.uvMin.X, u0 + du * c.uvMax.X);
+            (v0, v1) = (v0 + dv * c.uvMin.Y, v0 + dv * c.uvMax.Y);
+        }
         if (c.flipX) (u0, u1) = (u1, u0);
         if (c.flipY) (v0, v1) = (v1, v0);
         var min = c.quadMin;
@@ -170,33 +162,7 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    void DrawText(in DrawCommand c, in Matrix3x2 m)
-    {
-        var text = c.text!;
-        var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        var size = c.fontSize * pixelsPerUnit;
-        if (size < 1f) return;
-        var rotation = MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
-        var position = new Vector2(m.M31, m.M32);
-        var spacing = size * 0.02f;
-        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
-        var origin = new Vector2(c.align switch { TextAlign.Left => 0f, TextAlign.Right => measured.X, _ => measured.X / 2f }, measured.Y / 2f);
-
-        // The font's atlas holds straight alpha: draw it with the ordinary blend.
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        if (c.outlineWidth > 0f && c.outlineColor.a > 0f)
-        {
-            var w = c.outlineWidth * pixelsPerUnit;
-            var outlineColor = Straight(c.outlineColor);
-            for (var i = 0; i < 8; i++)
-            {
-                var a = i * MathF.PI / 4f;
-                Raylib.DrawTextPro(font, text, position + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, origin, rotation, size, spacing, outlineColor);
-            }
-        }
-        Raylib.DrawTextPro(font, text, position, origin, rotation, size, spacing, Straight(c.color));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-    }
+    void DrawText(in DrawCommand c, in Matrix3x2 m) => text.Draw(c, m);
 
     static void Premultiplied(EColor c)
     {
@@ -211,7 +177,6 @@ internal sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         textures.Dispose();
-        if (ownsFont) Raylib.UnloadFont(font);
-        ownsFont = false;
+        text.Dispose();
     }
 }

@@ -9,20 +9,37 @@ namespace PetMeadow.Desktop.Rendering;
 internal sealed unsafe class TextureCache : IDisposable
 {
     readonly Dictionary<int, Texture2D> textures = new();
+    readonly Dictionary<int, Texture2D> greyscale = new();
 
-    public int count => textures.Count;
+    public int count => textures.Count + greyscale.Count;
+
+    /// <summary>The picture washed out to grey (a locked item), made once on first use.</summary>
+    public Texture2D GetGreyscale(Picture picture)
+    {
+        if (greyscale.TryGetValue(picture.id, out var texture)) return texture;
+        var pixels = (byte[])picture.pixels.Clone();
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            // Premultiplied, so the grey of each pixel stays within its alpha.
+            var y = (byte)Math.Min(255, (pixels[i] * 77 + pixels[i + 1] * 150 + pixels[i + 2] * 29) >> 8);
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = y;
+        }
+        texture = Upload(picture, pixels);
+        greyscale[picture.id] = texture;
+        return texture;
+    }
 
     public Texture2D Get(Picture picture)
     {
         if (textures.TryGetValue(picture.id, out var texture)) return texture;
-        texture = Upload(picture);
+        texture = Upload(picture, picture.pixels);
         textures[picture.id] = texture;
         return texture;
     }
 
-    static Texture2D Upload(Picture picture)
+    static Texture2D Upload(Picture picture, byte[] pixels)
     {
-        fixed (byte* data = picture.pixels)
+        fixed (byte* data = pixels)
         {
             var image = new Image
             {
@@ -47,6 +64,8 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        foreach (var t in greyscale.Values) Raylib.UnloadTexture(t);
         textures.Clear();
+        greyscale.Clear();
     }
 }

@@ -97,6 +97,8 @@ public static class World
             }
             finally { Time.EndFixedStep(); }
         }
+        try { UI.EventSystem.Process(); }
+        catch (Exception e) { Log.Exception(e, "EventSystem.Process"); }
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];

@@ -19,5 +19,6 @@ public static class EngineState
         Audio.AudioSystem.Reset();
         Physics2D.Physics2D.Reset();
         Physics3D.Physics3D.Reset();
+        UI.EventSystem.Reset();
     }
 }

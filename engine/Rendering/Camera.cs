@@ -72,6 +72,7 @@ public static class RenderCollector
             try { r.CollectInto(list, view); }
             catch (Exception e) { World.ReportException(r, "Collect", e); }
         }
+        UI.EventSystem.Collect(list);
         list.Sort();
     }
 }

@@ -6,6 +6,8 @@ public enum ShapeKind : byte { Rectangle, RoundedRectangle, Ellipse }
 
 public enum TextAlign : byte { Left, Center, Right }
 
+public enum TextVerticalAlign : byte { Middle, Top, Bottom }
+
 /// <summary>
 /// One thing to draw, as the scene describes it. <see cref="matrix"/> maps the item's local
 /// space to design-space pixels (y down); the backend adds the letterbox.
@@ -25,6 +27,11 @@ public struct DrawCommand
     public Vector2 quadSize;
     public bool flipX;
     public bool flipY;
+    /// <summary>Part of the sprite's region to show, as fractions (top-left origin); both zero means all of it.</summary>
+    public Vector2 uvMin;
+    public Vector2 uvMax;
+    /// <summary>Draw the picture washed out to grey.</summary>
+    public bool greyscale;
 
     /// <summary>Shape: centred on the local origin, size in local units.</summary>
     public ShapeKind shape;
@@ -37,6 +44,15 @@ public struct DrawCommand
     public TextAlign align;
     public Color outlineColor;
     public float outlineWidth;
+    /// <summary>Text: wrap into lines no wider than this (local units); 0 keeps one line per newline.</summary>
+    public float wrapWidth;
+    /// <summary>Text: the height of the box the lines sit in, for top and bottom alignment (local units).</summary>
+    public float boxHeight;
+    public TextVerticalAlign verticalAlign;
+    /// <summary>Text: honour colour tags such as &lt;color=#FF0000&gt;red&lt;/color&gt;.</summary>
+    public bool richText;
+    /// <summary>Text: every digit takes the same width, so counters do not wobble.</summary>
+    public bool monospaceDigits;
 }
 
 /// <summary>The frame's draw commands, sorted by layer, order, then the order they were collected.</summary>
