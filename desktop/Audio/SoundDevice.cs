@@ -15,6 +15,8 @@ internal static class SoundDevice
         if (isOpen) return true;
         try
         {
+            // Raylib would add its own warning line when there is no device; ours below says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             isOpen = Raylib.IsAudioDeviceReady();
         }
@@ -22,6 +24,10 @@ internal static class SoundDevice
         {
             Log.Warning("SoundDevice: " + e.Message);
             isOpen = false;
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (isOpen) Log.Info("SoundDevice: sound device open");
         else Log.Warning("SoundDevice: no sound device found, the game runs silently");
