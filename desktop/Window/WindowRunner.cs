@@ -40,14 +40,16 @@ internal static class WindowRunner
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        SoundDevice.TryOpen();
+        var audio = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
-        var host = new GameHost(game);
+        var host = new GameHost(game) { audioOutput = audio };
         try
         {
             host.Boot(options.scene, headless: false);
+            // With a device, make the music ahead so no track starts with a hitch.
+            if (audio != null) PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
             var frame = 0;
             while (host.isRunning)
             {
@@ -81,6 +83,8 @@ internal static class WindowRunner
         finally
         {
             renderer.Dispose();
+            host.audioOutput = null;
+            audio?.Dispose();
             SoundDevice.Close();
             Raylib.CloseWindow();
             Log.LogReceived -= counter;
