@@ -1,5 +1,6 @@
 using PetMeadow.Engine.Hosting;
 using PetMeadow.Game.Art;
+using PetMeadow.Game.Audio;
 using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game;
@@ -14,6 +15,7 @@ public sealed class PetMeadowGame : IGame
         // The kit starts first, so the progress store is loaded before any scene asks for it.
         Pomaroo.PomarooBootstrap.Spawn();
         GamePictures.RegisterAll();
+        GameSounds.RegisterAll();
         GameScenes.RegisterAll();
     }
 }
