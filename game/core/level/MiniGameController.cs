@@ -1,0 +1,58 @@
+using PetMeadow.Game.Map;
+using Pomaroo;
+namespace PetMeadow.Game.Core;
+
+/// <summary>
+/// What every mini game shares when a level ends: the offer to continue after a loss, the
+/// frontier raised only by winning the frontier level, the next level remembered for the next
+/// start, and the pauses of the game's <see cref="ending"/>.
+/// </summary>
+public class MiniGameController : ControllerBase
+{
+    /// <summary>0-based index of the level being played.</summary>
+    public int currentLevel;
+    public MiniGameEnding ending = MiniGameEnding.dog;
+
+    public override void LevelEnd(CharacterType charType, CompleteState completeState)
+    {
+        DisableHomeButton();
+        this.completeState = completeState;
+        this.charType = charType;
+        if (completeState == CompleteState.LOSE && Config.ADS && ending.canLose)
+        {
+            state = ControllerState.STAT_WATCH_AD_TO_CONTINUE;
+            StartCoroutine(After(ending.offerDelay, ShowWatchAdToContinue));
+            return;
+        }
+        if (completeState == CompleteState.WIN && currentLevel == maxLevel && maxLevel < GameCompleted.maxLevel)
+            SavedData.SetInt(ProgressKeys.GameLevel(charType), maxLevel + 1);
+        state = ControllerState.STAT_COMPLETED;
+        StartCoroutine(After(ending.panelDelay, ShowGameCompleted));
+    }
+
+    public override void ShowGameCompleted()
+    {
+        ShowGameCompletedFor(LevelAt(currentLevel));
+        if (completeState == CompleteState.WIN && currentLevel < levels.Length)
+        {
+            currentLevel++;
+            SavedData.SetInt(ProgressKeys.CustomLevel(charType), currentLevel);
+        }
+    }
+
+    public override void ContinueGame()
+    {
+        base.ContinueGame();
+        RestorePlayablePosition();
+        TrackDifficultLevel(charType, currentLevel + 1);
+    }
+
+    /// <summary>Puts the game back into play after a watched ad; each game adds its own.</summary>
+    protected virtual void RestorePlayablePosition() => state = ControllerState.STAT_ENABLED;
+
+    static System.Collections.IEnumerator After(float seconds, Action action)
+    {
+        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        action();
+    }
+}
