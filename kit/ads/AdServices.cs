@@ -18,7 +18,17 @@ public static class AdServices
     /// will be called exactly once when it closes. False: nothing is shown and the callback is
     /// never called. The callback may be absent.
     /// </summary>
-    public static bool ShowAd(AdLocationKeyword? _location, OnAdFinished? _onAdFinishedCallback = null) => false;
+    public static bool ShowAd(AdLocationKeyword? _location, OnAdFinished? _onAdFinishedCallback = null)
+    {
+        requestCount++;
+        return standIn != null && standIn(_location, _onAdFinishedCallback);
+    }
+
+    /// <summary>Tests play the ad network here: it answers the request and may keep the callback for later.</summary>
+    internal static Func<AdLocationKeyword?, OnAdFinished?, bool>? standIn;
+
+    /// <summary>How many ads were asked for since the last reset.</summary>
+    internal static int requestCount;
 
     /// <summary>Whether <see cref="ShowAd"/> could show something at the placement now.</summary>
     public static bool CanShowAd(AdLocationKeyword? _location) => false;
@@ -26,5 +36,10 @@ public static class AdServices
     /// <summary>Whether rewarded ads are on at all.</summary>
     public static bool RewardedAdsEnabled() => false;
 
-    internal static void Reset() => initialized = false;
+    internal static void Reset()
+    {
+        initialized = false;
+        standIn = null;
+        requestCount = 0;
+    }
 }
