@@ -76,12 +76,7 @@ public static class EventSystem
         if (!go.activeInHierarchy) return;
         var m = parentScale;
         var rt = go.GetComponent<RectTransform>();
-        if (rt != null && (t.localScale.X != 1f || t.localScale.Y != 1f))
-        {
-            var r = rt.rect;
-            var pivot = new Vector2(r.x + r.width * rt.pivot.X, r.y + r.height * rt.pivot.Y);
-            m = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(t.localScale) * Matrix3x2.CreateTranslation(pivot) * parentScale;
-        }
+        if (rt != null && rt.HasOwnTransform()) m = rt.OwnTransform() * parentScale;
         var components = go.components;
         for (var i = 0; i < components.Count; i++)
         {

@@ -43,7 +43,7 @@ public sealed class RectTransform : Component
 
     public Vector2 size => new(rect.width, rect.height);
 
-    /// <summary>Layout space to design pixels: the scales of this element and its parents, each about its own pivot.</summary>
+    /// <summary>Layout space to design pixels: the scales and turns of this element and its parents, each about its own pivot.</summary>
     public Matrix3x2 scaleMatrix
     {
         get
@@ -53,14 +53,21 @@ public sealed class RectTransform : Component
             {
                 var r = t.gameObject.GetComponent<RectTransform>();
                 if (r == null) break;
-                var s = t.localScale;
-                if (s.X == 1f && s.Y == 1f) continue;
-                var rr = r.rect;
-                var p = new Vector2(rr.x + rr.width * r.pivot.X, rr.y + rr.height * r.pivot.Y);
-                m *= Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(p);
+                if (r.HasOwnTransform()) m *= r.OwnTransform();
             }
             return m;
         }
+    }
+
+    internal bool HasOwnTransform() => transform.localScale != Vector2.One || transform.localRotation != 0f;
+
+    /// <summary>This element's own scale and turn (degrees, clockwise on screen), about its pivot.</summary>
+    internal Matrix3x2 OwnTransform()
+    {
+        var r = rect;
+        var p = new Vector2(r.x + r.width * pivot.X, r.y + r.height * pivot.Y);
+        return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(transform.localScale) *
+            Matrix3x2.CreateRotation(transform.localRotation * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(p);
     }
 
     /// <summary>Whether a design-space point falls inside the element as drawn (scales included).</summary>
