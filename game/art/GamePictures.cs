@@ -11,7 +11,6 @@ public static class GamePictures
     public const float PIXELS_PER_UNIT = 100f;
 
     static readonly Vector2 center = new(0.5f, 0.5f);
-    static readonly Vector2 bottom = new(0.5f, 0f);
 
     public static readonly string[] bubbleTints = { "Title/BubblePink", "Title/BubbleBlue", "Title/BubbleMint" };
 
@@ -48,6 +47,24 @@ public static class GamePictures
         RegisterSprite(StartArt.CONFIRM_PANEL, StartArt.ConfirmPanel);
         RegisterSprite(StartArt.YES_BUTTON, StartArt.YesButton, StartArt.ANSWER_PIVOT);
         RegisterSprite(StartArt.NO_BUTTON, StartArt.NoButton, StartArt.ANSWER_PIVOT);
+
+        RegisterSprite(MapArt.SKY, MapArt.Sky, edges: PictureEdges.Opaque);
+        RegisterSprite(MapArt.CLOUD_BIG, MapArt.CloudBig);
+        RegisterSprite(MapArt.CLOUD_SMALL, MapArt.CloudSmall);
+        RegisterSprite(MapArt.FAR_HILLS, MapArt.FarHills, edges: PictureEdges.Open);
+        RegisterSprite(MapArt.MEADOW, MapArt.Meadow, edges: PictureEdges.Open);
+        RegisterSprite(MapArt.POND, MapArt.Pond);
+        RegisterSprite(MapArt.SPARKLE, MapArt.Sparkle);
+        RegisterSprite(MapArt.TREE_BIG, MapArt.TreeBig, MapArt.TREE_BIG_PIVOT);
+        RegisterSprite(MapArt.TREE_BLOSSOM, MapArt.TreeBlossom, MapArt.TREE_BLOSSOM_PIVOT);
+        RegisterSprite(MapArt.BUSH, MapArt.Bush, MapArt.BUSH_PIVOT);
+        RegisterSprite(MapArt.BUSH_BERRY, MapArt.BushBerry, MapArt.BERRY_PIVOT);
+        RegisterSprite(MapArt.FLOWER_PINK, MapArt.FlowerPink, MapArt.FLOWER_PIVOT);
+        RegisterSprite(MapArt.FLOWER_YELLOW, MapArt.FlowerYellow, MapArt.FLOWER_PIVOT);
+        RegisterSprite(MapArt.FLOWER_BLUE, MapArt.FlowerBlue, MapArt.FLOWER_PIVOT);
+        RegisterSprite(MapArt.TUFT, MapArt.Tuft, MapArt.TUFT_PIVOT);
+        RegisterSprite(MapArt.CORNER_LEFT, MapArt.CornerLeft, MapArt.CORNER_LEFT_PIVOT, PictureEdges.Open);
+        RegisterSprite(MapArt.CORNER_RIGHT, MapArt.CornerRight, MapArt.CORNER_RIGHT_PIVOT, PictureEdges.Open);
 
         RegisterPanel(UIArt.PANEL_SMALL, UIArt.PANEL_SMALL_WIDTH, UIArt.PANEL_SMALL_HEIGHT);
         RegisterPanel(UIArt.PANEL, UIArt.PANEL_WIDTH, UIArt.PANEL_HEIGHT);

@@ -41,10 +41,9 @@ public static class IntroArt
     public static Picture Background() => Painter.Paint(BACKGROUND, Screen.designWidth, Screen.designHeight, c =>
     {
         const float W = Screen.designWidth, H = Screen.designHeight;
-        using (var paint = Painter.LinearGradient(0, 0, 0, H, new[] { new SKColor(0xE9, 0xF4, 0xFF), new SKColor(0xFF, 0xF6, 0xEC), new SKColor(0xFF, 0xE8, 0xF1) }, new[] { 0f, 0.5f, 1f }))
-            c.DrawRect(0, 0, W, H, paint);
-        using (var glow = Painter.RadialGradient(W / 2f, 560, 520, new[] { SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0) }))
-            c.DrawCircle(W / 2f, 560, 520, glow);
+        Painter.FillVertical(c, null, new SKRect(0, 0, W, H), 0, H, new[] { new SKColor(0xE9, 0xF4, 0xFF), new SKColor(0xFF, 0xF6, 0xEC), new SKColor(0xFF, 0xE8, 0xF1) }, new[] { 0f, 0.5f, 1f });
+        using (var glow = Painter.RadialGradient(W / 2f, 600, 380, new[] { SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0) }))
+            c.DrawCircle(W / 2f, 600, 380, glow);
         // Soft pastel dots drifting in the back, like out-of-focus bubbles.
         var rnd = new Random(11);
         var tints = new[] { new SKColor(0xB9, 0xA6, 0xF5), new SKColor(0xFF, 0xB6, 0xD3), new SKColor(0x9F, 0xD8, 0xFA), new SKColor(0xFF, 0xE0, 0x8A) };

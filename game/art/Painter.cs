@@ -299,4 +299,48 @@ public static class Painter
         }
         SoftShape(canvas, path, fill, 0);
     }
+
+    /// <summary>
+    /// Fills a path (or, with none, the area) with a top-to-bottom blend of colours, painted as thin
+    /// solid bands. Big gradients cost Skia's raster several times more than solid fills, and the
+    /// full-screen backdrops must paint within a frame or two.
+    /// </summary>
+    public static void FillVertical(SKCanvas canvas, SKPath? path, SKRect area, float y0, float y1, SKColor[] colors, float[]? stops = null)
+    {
+        const float band = 2f;
+        canvas.Save();
+        if (path != null)
+        {
+            canvas.ClipPath(path, SKClipOperation.Intersect, true);
+            area = path.Bounds;
+        }
+        using var paint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill };
+        for (var y = MathF.Floor(area.Top); y < area.Bottom; y += band)
+        {
+            var t = y1 > y0 ? Math.Clamp((y + band / 2f - y0) / (y1 - y0), 0f, 1f) : 0f;
+            paint.Color = Blend(colors, stops, t);
+            canvas.DrawRect(area.Left, y, area.Width, band, paint);
+        }
+        canvas.Restore();
+    }
+
+    /// <summary>The colour at <paramref name="t"/> along evenly spread (or given) stops.</summary>
+    public static SKColor Blend(SKColor[] colors, float[]? stops, float t)
+    {
+        var n = colors.Length;
+        if (n == 1) return colors[0];
+        for (var i = 0; i < n - 1; i++)
+        {
+            var a = stops?[i] ?? i / (float)(n - 1);
+            var b = stops?[i + 1] ?? (i + 1) / (float)(n - 1);
+            if (t > b && i < n - 2) continue;
+            var k = b > a ? Math.Clamp((t - a) / (b - a), 0f, 1f) : 1f;
+            var x = colors[i];
+            var z = colors[i + 1];
+            return new SKColor(
+                (byte)(x.Red + (z.Red - x.Red) * k), (byte)(x.Green + (z.Green - x.Green) * k),
+                (byte)(x.Blue + (z.Blue - x.Blue) * k), (byte)(x.Alpha + (z.Alpha - x.Alpha) * k));
+        }
+        return colors[n - 1];
+    }
 }

@@ -19,13 +19,9 @@ public static class TitleArt
         const float W = Screen.designWidth, H = Screen.designHeight;
         // On the start screen the name stands high, so the sun moves up into the corner, out of its way.
         float sx = rainbow ? 650 : 590, sy = rainbow ? 84 : 170, sr = rainbow ? 62 : 76;
-        using (var sky = new SKPaint
-        {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 820),
-                new[] { new SKColor(0x5F, 0xB8, 0xF2), new SKColor(0x9F, 0xD8, 0xFA), new SKColor(0xE4, 0xF6, 0xFF) },
-                new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp),
-        })
-            c.DrawRect(0, 0, W, H, sky);
+        // The sky stops where the nearest hill covers it for good.
+        Painter.FillVertical(c, null, new SKRect(0, 0, W, 960), 0, 820,
+            new[] { new SKColor(0x5F, 0xB8, 0xF2), new SKColor(0x9F, 0xD8, 0xFA), new SKColor(0xE4, 0xF6, 0xFF) }, new[] { 0f, 0.6f, 1f });
 
         // The sun, with a soft glow and gentle rays.
         using (var glow = new SKPaint
@@ -60,13 +56,19 @@ public static class TitleArt
 
         // Grass tufts and flowers, the same every time.
         var rnd = new Random(7);
-        using var grass = Painter.Stroke(new SKColor(0x3F, 0x93, 0x2E), 4);
-        for (var i = 0; i < 70; i++)
+        // Every blade in one path, drawn in one call.
+        using (var blades = new SKPathBuilder())
         {
-            float x = rnd.Next(0, (int)W), y = 900 + rnd.Next(0, 380);
-            c.DrawLine(x, y, x - 6, y - 16, grass);
-            c.DrawLine(x + 4, y, x + 6, y - 20, grass);
-            c.DrawLine(x + 8, y, x + 16, y - 14, grass);
+            for (var i = 0; i < 70; i++)
+            {
+                float x = rnd.Next(0, (int)W), y = 900 + rnd.Next(0, 380);
+                blades.MoveTo(x, y); blades.LineTo(x - 6, y - 16);
+                blades.MoveTo(x + 4, y); blades.LineTo(x + 6, y - 20);
+                blades.MoveTo(x + 8, y); blades.LineTo(x + 16, y - 14);
+            }
+            using var grass = Painter.Stroke(new SKColor(0x3F, 0x93, 0x2E), 4);
+            using var path = blades.Detach();
+            c.DrawPath(path, grass);
         }
         var petals = new[] { new SKColor(0xFF, 0x8F, 0xC0), new SKColor(0xFF, 0xF1, 0x76), SKColors.White, new SKColor(0xC9, 0xA7, 0xFF) };
         for (var i = 0; i < 34; i++)
@@ -105,13 +107,7 @@ public static class TitleArt
             b.LineTo(Screen.designWidth, Screen.designHeight);
             b.Close();
         });
-        using var fill = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top - amplitude), new SKPoint(0, gradientEnd),
-                new[] { Painter.Lighter(color, 0.25f), color }, SKShaderTileMode.Clamp),
-        };
-        c.DrawPath(path, fill);
+        Painter.FillVertical(c, path, default, top - amplitude, gradientEnd, new[] { Painter.Lighter(color, 0.25f), color });
         using var rim = Painter.Stroke(Painter.Outline(color, 0.15f), 3);
         c.DrawPath(path, rim);
     }

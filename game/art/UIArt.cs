@@ -106,9 +106,19 @@ public static class UIArt
     public static void PanelBody(SKCanvas c, SKRect r, float corner)
     {
         using var outer = Painter.Path(b => b.AddRoundRect(r, corner, corner, SKPathDirection.Clockwise));
-        Painter.DropShadow(c, outer, 0, 12, 22, new SKColor(0x1E, 0x3A, 0x70, 80));
-        using (var frame = Painter.LinearGradient(0, r.Top, 0, r.Bottom, new[] { Painter.Lighter(frameBlue, 0.3f), frameBlue, Painter.Outline(frameBlue, 0.12f) }, new[] { 0f, 0.4f, 1f }))
-            c.DrawPath(outer, frame);
+        // A soft shadow from a few widening, faint rings around the edge (the panel hides the middle):
+        // blending a blur or whole copies this big would cost more than the panel itself.
+        using (var shade = Painter.Stroke(new SKColor(0x1E, 0x3A, 0x70, 20), 1))
+        {
+            var s = new SKRect(r.Left + 4, r.Top + 14, r.Right - 4, r.Bottom + 4);
+            for (var i = 0; i < 6; i++)
+            {
+                var grow = 2f + i * 3.2f;
+                shade.StrokeWidth = grow * 2f;
+                c.DrawRoundRect(s, corner, corner, shade);
+            }
+        }
+        Painter.FillVertical(c, outer, default, r.Top, r.Bottom, new[] { Painter.Lighter(frameBlue, 0.3f), frameBlue, Painter.Outline(frameBlue, 0.12f) }, new[] { 0f, 0.4f, 1f });
         var inner = new SKRect(r.Left + PANEL_FRAME, r.Top + PANEL_FRAME, r.Right - PANEL_FRAME, r.Bottom - PANEL_FRAME - 4);
         var innerCorner = corner - PANEL_FRAME * 0.7f;
         using var middle = Painter.Path(b => b.AddRoundRect(inner, innerCorner, innerCorner, SKPathDirection.Clockwise));
@@ -117,9 +127,9 @@ public static class UIArt
         c.ClipPath(outer, SKClipOperation.Intersect, true);
         c.ClipPath(middle, SKClipOperation.Difference, true);
         using (var shine = Painter.LinearGradient(0, r.Top, 0, r.Top + PANEL_FRAME * 1.5f, new[] { SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0) }))
-            c.DrawRect(r, shine);
+            c.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + PANEL_FRAME * 1.6f), shine);
         c.Restore();
-        using (var fill = Painter.LinearGradient(0, inner.Top, 0, inner.Bottom, new[] { cream, new SKColor(0xFF, 0xF0, 0xD8) })) c.DrawPath(middle, fill);
+        Painter.FillVertical(c, middle, default, inner.Top, inner.Bottom, new[] { cream, new SKColor(0xFF, 0xF0, 0xD8) });
         c.Save();
         c.ClipPath(middle, SKClipOperation.Intersect, true);
         // A faint inner shadow under the frame's top, so the middle sits a little deeper.

@@ -170,6 +170,15 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
 
     static IEnumerable<(string, List<Placed>)> Screens()
     {
+        var map = new List<Placed>();
+        var ordered = new List<MapPiece>(MapArt.pieces);
+        // A stable sort by layer then order, as the renderer draws them.
+        ordered.Sort((a, b) => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order != b.order ? a.order.CompareTo(b.order) : MapArt.pieces.AsSpan().IndexOf(a).CompareTo(MapArt.pieces.AsSpan().IndexOf(b)));
+        foreach (var piece in ordered) map.Add(new(piece.path, piece.position.X, piece.position.Y, piece.scale, piece.flipX));
+        yield return ("map", map);
+        var spots = new List<Placed>(map);
+        foreach (var spot in MapArt.PET_SPOTS) spots.Add(new(UIArt.HEART, spot.X, spot.Y + 0.4f));
+        yield return ("map_spots", spots);
         yield return ("intro", new List<Placed>
         {
             new(IntroArt.BACKGROUND, 0, 0),
