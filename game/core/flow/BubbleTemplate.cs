@@ -1,0 +1,60 @@
+using PetMeadow.Engine.UI;
+using PetMeadow.Game.Fx;
+
+namespace PetMeadow.Game.Core;
+
+/// <summary>
+/// The authored bubble of the scene fader: a small root that pops in and out, a pivot that gives
+/// it its size, and the picture on the pivot. Copies start hidden; the grid shows them.
+/// </summary>
+public sealed class BubbleTemplate
+{
+    /// <summary>Pictures the copies take in turn, so neighbours differ in colour.</summary>
+    public Sprite?[] sprites = Array.Empty<Sprite?>();
+    public Sprite? heart;
+    public Sprite? bubble2;
+    /// <summary>The picture's size on the pivot, in design pixels; the pivot's scale multiplies it.</summary>
+    public Vector2 imageSize = new(14f, 14f);
+    /// <summary>The pivot's own scale, kept by the bubbles that draw no random size.</summary>
+    public float authoredScale = 16f;
+    public Color tint = Color.white;
+
+    /// <summary>A hidden copy under <paramref name="parent"/>, centred on a design-space point.</summary>
+    public SceneTransitionComponent Spawn(Transform parent, Vector2 position, int index)
+    {
+        var root = new GameObject("Bubble", parent);
+        root.SetActive(false);
+        root.AddComponent<RectTransform>().Place(Vector2.Zero, imageSize, position);
+
+        var pivot = new GameObject("Pivot", root.transform);
+        pivot.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), imageSize);
+        pivot.transform.localScale = new Vector2(authoredScale, authoredScale);
+
+        var picture = new GameObject("Image", pivot.transform);
+        picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), imageSize);
+        var image = picture.AddComponent<Image>();
+        image.sprite = sprites.Length > 0 ? sprites[index % sprites.Length] : null;
+        image.cornerRadius = imageSize.X / 2f;
+        image.color = tint;
+        image.raycastTarget = false;
+
+        var lerp = root.AddComponent<LerpScale>();
+        lerp.lerpState = LerpState.ScaleToCurve;
+        lerp.curve = AnimationCurves.FastSpring;
+        // The grid's object carries the shared curves.
+        lerp.animationCurveTemplate = parent.gameObject;
+        lerp.animationSpeed = 2.4f;
+        // The pop itself sets the scale; a reset on disable would undo a finished pop-in.
+        lerp.resetScaleOnDisable = false;
+
+        var bubble = new SceneTransitionComponent
+        {
+            lerp = lerp,
+            pivot = pivot,
+            mainImage = image,
+            heart = heart,
+            bubble2 = bubble2,
+        };
+        return root.AddComponent(bubble);
+    }
+}
