@@ -66,6 +66,20 @@ public static class GamePictures
         RegisterSprite(MapArt.CORNER_LEFT, MapArt.CornerLeft, MapArt.CORNER_LEFT_PIVOT, PictureEdges.Open);
         RegisterSprite(MapArt.CORNER_RIGHT, MapArt.CornerRight, MapArt.CORNER_RIGHT_PIVOT, PictureEdges.Open);
 
+        for (var i = 0; i < FadeArt.tints.Length; i++)
+        {
+            var tint = i;
+            RegisterSprite(FadeArt.BubblePath(tint), () => FadeArt.Bubble(tint));
+        }
+        RegisterSprite(FadeArt.HEART, FadeArt.Heart);
+        RegisterSprite(FadeArt.BUBBLE_SOLID, FadeArt.BubbleSolid);
+
+        RegisterSprite(MiniGameArt.DOG, MiniGameArt.Dog, edges: PictureEdges.Opaque);
+        RegisterSprite(MiniGameArt.GIRAFFE, MiniGameArt.Giraffe, edges: PictureEdges.Opaque);
+        RegisterSprite(MiniGameArt.BUNNY, MiniGameArt.Bunny, edges: PictureEdges.Opaque);
+        RegisterSprite(MiniGameArt.CAT, MiniGameArt.Cat, edges: PictureEdges.Opaque);
+        RegisterSprite(MiniGameArt.TIGER, MiniGameArt.Tiger, edges: PictureEdges.Opaque);
+
         RegisterPanel(UIArt.PANEL_SMALL, UIArt.PANEL_SMALL_WIDTH, UIArt.PANEL_SMALL_HEIGHT);
         RegisterPanel(UIArt.PANEL, UIArt.PANEL_WIDTH, UIArt.PANEL_HEIGHT);
         RegisterPanel(UIArt.PANEL_LARGE, UIArt.PANEL_LARGE_WIDTH, UIArt.PANEL_LARGE_HEIGHT);

@@ -188,6 +188,20 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
             new(IntroArt.PROGRESS_FILL, IntroArt.PROGRESS_POSITION.X + IntroArt.FILL_LEFT, IntroArt.PROGRESS_POSITION.Y, stretchX: 0.7f),
             new(IntroArt.PROGRESS_KNOB, IntroArt.PROGRESS_POSITION.X + IntroArt.FILL_LEFT + IntroArt.FILL_WIDTH * 0.7f / 100f, IntroArt.PROGRESS_POSITION.Y),
         });
+        // The fader's cover: a jittered grid of overlapping bubbles, the way the scene lays them out.
+        var rnd = new Random(3);
+        var fade = new List<Placed> { new(MapArt.SKY, 0, 0) };
+        for (var i = 0; i < 6; i++)
+            for (var j = 0; j < 10; j++)
+            {
+                var pick = rnd.Next(1, 11);
+                var path = pick == 1 ? FadeArt.HEART : FadeArt.BubblePath(rnd.Next(0, FadeArt.tints.Length));
+                var scale = 0.7f + rnd.Next(0, 30) / 100f;
+                if (i < 4) fade.Add(new(path, -3.6f + i * 1.44f + (j % 2) * 0.72f + rnd.Next(-20, 20) / 100f, -6.4f + j * 1.42f + rnd.Next(-20, 20) / 100f, scale));
+            }
+        yield return ("fade", fade);
+        foreach (var (name, path) in new[] { ("dog", MiniGameArt.DOG), ("giraffe", MiniGameArt.GIRAFFE), ("bunny", MiniGameArt.BUNNY), ("cat", MiniGameArt.CAT), ("tiger", MiniGameArt.TIGER) })
+            yield return (name, new List<Placed> { new(path, 0, 0), new(UIArt.BACK_BUTTON, -2.85f, 5.55f) });
         var start = new List<Placed>
         {
             new(StartArt.BACKGROUND, 0, 0),
