@@ -17,5 +17,6 @@ public sealed class PetMeadowGame : IGame
         GamePictures.RegisterAll();
         GameSounds.RegisterAll();
         GameScenes.RegisterAll();
+        DevScenes.RegisterAll();
     }
 }
