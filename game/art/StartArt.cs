@@ -97,10 +97,10 @@ public static class StartArt
         UIArt.PanelBody(c, new SKRect(22, 70, CONFIRM_WIDTH - 22, CONFIRM_HEIGHT - 30), 48);
         const float bx = CONFIRM_WIDTH / 2f, by = 72f;
         var orange = new SKColor(0xFF, 0xA0, 0x3C);
-        Painter.RoundButton(c, bx, by, 56, orange);
-        using var bin = Icons.Bin(bx - 10, by + 2, 54);
+        Painter.RoundButton(c, bx, by, 62, orange);
+        using var bin = Icons.Bin(bx - 11, by + 3, 60);
         Painter.ButtonIcon(c, bin, orange, 3);
-        using var mark = Icons.Question(bx + 26, by - 16, 36);
+        using var mark = Icons.Question(bx + 29, by - 18, 40);
         Painter.ButtonIcon(c, mark, orange, 2);
     });
 

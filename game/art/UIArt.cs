@@ -71,7 +71,7 @@ public static class UIArt
     /// <summary>One star slot of the win badge, relative to the badge's centre in world units.</summary>
     public readonly record struct StarSlot(Vector2 offset, float scale, float degrees);
 
-    /// <summary>Left, middle, right: the full stars land exactly on the empty ones painted in the badge.</summary>
+    /// <summary>Left, middle, right: a raised, bigger middle star over the ribbon, the side ones tilted outwards.</summary>
     public static readonly StarSlot[] STAR_SLOTS =
     {
         new(new Vector2(-1.72f, -0.02f), 0.78f, 14f),
@@ -263,8 +263,9 @@ public static class UIArt
     // ---- Level end ----
 
     /// <summary>
-    /// The win badge: sun rays behind three sunken star slots (a bigger one in the middle) on a
-    /// pink ribbon. Full stars from <see cref="STAR_FULL"/> land on the slots of <see cref="STAR_SLOTS"/>.
+    /// The win badge: sun rays and a glow over a pink ribbon. The stars are separate sprites
+    /// (<see cref="STAR_EMPTY"/>, then <see cref="STAR_FULL"/> popping in over it) so a scene can
+    /// lay them out and animate them; <see cref="STAR_SLOTS"/> is the layout they were drawn for.
     /// </summary>
     public static Picture WinBadge() => Painter.Paint(WIN_BADGE, WIN_WIDTH, WIN_HEIGHT, c =>
     {
@@ -319,17 +320,6 @@ public static class UIArt
             using var line2 = Painter.Path(b => { b.MoveTo(cx - 222, cy + 138); b.QuadTo(cx, cy + 102, cx + 222, cy + 138); });
             c.DrawPath(line1, stitch);
             c.DrawPath(line2, stitch);
-        }
-
-        foreach (var slot in STAR_SLOTS)
-        {
-            var x = cx + slot.offset.X * GamePictures.PIXELS_PER_UNIT;
-            var y = cy - slot.offset.Y * GamePictures.PIXELS_PER_UNIT;
-            c.Save();
-            c.RotateDegrees(-slot.degrees, x, y);
-            c.Scale(slot.scale, slot.scale, x, y);
-            EmptyStar(c, x, y);
-            c.Restore();
         }
     });
 

@@ -238,10 +238,12 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
             new(UIArt.PANEL_LARGE, 0, 0),
             new(UIArt.WIN_BADGE, 0, 1.6f),
         };
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; i < UIArt.STAR_SLOTS.Length; i++)
         {
+            // Two of three stars won: every slot shows its hollow, two get a star over it.
             var slot = UIArt.STAR_SLOTS[i];
-            win.Add(new(UIArt.STAR_FULL, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
+            win.Add(new(UIArt.STAR_EMPTY, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
+            if (i < 2) win.Add(new(UIArt.STAR_FULL, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
         }
         win.Add(new(UIArt.RESTART_BUTTON, -1.9f, -2.4f));
         win.Add(new(UIArt.MAP_BUTTON, 0f, -2.4f));
