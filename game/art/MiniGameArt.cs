@@ -57,6 +57,23 @@ public static class MiniGameArt
         b.Close();
     });
 
+    /// <summary>
+    /// Foliage made of many puffs, in one flat fill with a light spot on each puff and one outline:
+    /// the jungle has dozens of them, and shading each like a single shape would cost a frame.
+    /// </summary>
+    static void Foliage(SKCanvas c, SKColor color, List<(float x, float y, float r)> circles)
+    {
+        using var b = new SKPathBuilder();
+        foreach (var (x, y, r) in circles) b.AddCircle(x, y, r);
+        using var raw = b.Detach();
+        using var path = raw.Simplify() ?? Painter.Path(p => p.AddPath(raw, SKPathAddMode.Append));
+        using (var fill = Painter.Fill(color)) c.DrawPath(path, fill);
+        using (var light = Painter.Fill(Painter.Lighter(color, 0.3f).WithAlpha(150)))
+            foreach (var (x, y, r) in circles) c.DrawOval(new SKRect(x - r * 0.62f, y - r * 0.72f, x + r * 0.05f, y - r * 0.28f), light);
+        using var rim = Painter.Stroke(Painter.Outline(color, 0.3f), 4);
+        c.DrawPath(path, rim);
+    }
+
     static void Puffs(SKCanvas c, SKColor color, params (float x, float y, float r)[] circles)
     {
         using var b = new SKPathBuilder();
@@ -343,7 +360,13 @@ public static class MiniGameArt
         float hw = CAT_TRAY_SIZE.X * 50f, hh = CAT_TRAY_SIZE.Y * 50f;
         using (var tray = Painter.RoundRect(tx - hw - 24, ty - hh - 24, hw * 2 + 48, hh * 2 + 48, 30))
         {
-            Painter.DropShadow(c, tray, 0, 10, 16, new SKColor(0x60, 0x30, 0x10, 70));
+            using (var shade = Painter.Stroke(new SKColor(0x60, 0x30, 0x10, 22), 1))
+                for (var i = 0; i < 5; i++)
+                {
+                    // Widening faint rings: a soft shadow without blurring a picture this big.
+                    shade.StrokeWidth = 4f + i * 6f;
+                    c.DrawRoundRect(new SKRect(tx - hw - 24, ty - hh - 14, tx + hw + 24, ty + hh + 34), 30, 30, shade);
+                }
             Painter.SoftShape(c, tray, new SKColor(0xC8, 0x88, 0x52), 5);
         }
         using (var inside = Painter.RoundRect(tx - hw, ty - hh, hw * 2, hh * 2, 12))
@@ -420,16 +443,19 @@ public static class MiniGameArt
                 }
             }
         // The road runs out from under the jungle wall.
-                for (var layer = 0; layer < 3; layer++)
+                var wall = new List<(float, float, float)>();
+        for (var layer = 0; layer < 3; layer++)
         {
+            wall.Clear();
             var y = horizon - 40 + layer * 24;
             var r = 34 + layer * 12f;
-            for (var x = -20f; x < W + 40; x += r * 1.3f)
-                Puffs(c, greens[layer], (x, y + MathF.Sin(x * 0.05f + layer) * 10, r));
+            for (var x = -20f; x < W + 40; x += r * 1.3f) wall.Add((x, y + MathF.Sin(x * 0.05f + layer) * 10, r));
+            Foliage(c, greens[layer], wall);
         }
         // Big jungle leaves framing the sides and hanging vines.
         // Round bushes along both sides, bigger as they come closer, with red jungle flowers.
         var hibiscus = new SKColor(0xFF, 0x5E, 0x6E);
+        var bushes = new List<(float, float, float)>();
         foreach (var t in new[] { 0.1f, 0.24f, 0.42f, 0.66f, 0.95f })
         {
             var y = horizon + (H - horizon) * t;
@@ -438,7 +464,11 @@ public static class MiniGameArt
             foreach (var side in new[] { -1f, 1f })
             {
                 var x = cx + side * (half + 24f + r);
-                Puffs(c, greens[2], (x, y - r * 0.5f, r), (x - side * r * 0.7f, y - r * 0.2f, r * 0.62f), (x + side * r * 0.8f, y - r * 0.8f, r * 0.7f));
+                bushes.Clear();
+                bushes.Add((x, y - r * 0.5f, r));
+                bushes.Add((x - side * r * 0.7f, y - r * 0.2f, r * 0.62f));
+                bushes.Add((x + side * r * 0.8f, y - r * 0.8f, r * 0.7f));
+                Foliage(c, greens[2], bushes);
                 using var bloom = Painter.Circle(x - side * r * 0.3f, y - r * 0.9f, 6f + 8f * t);
                 Painter.SoftShape(c, bloom, hibiscus, 2.5f);
             }
