@@ -3,23 +3,43 @@ using Raylib_cs;
 namespace PetMeadow.Desktop.Rendering;
 
 /// <summary>
-/// The game's font baked at every pixel size it is drawn at, so text is sharp at any window
-/// size instead of a scaled bitmap. Sizes are whole pixels; while a window is being resized
-/// many sizes come and go, so only the most recently used few are kept. Owns and unloads them all.
+/// The game's font baked at every whole pixel size it is drawn at, so text is sharp at any
+/// window size instead of a scaled bitmap. While a window is resized or a panel pops in, many
+/// sizes come and go: only a couple are baked a frame (the others borrow the nearest baked size
+/// for that frame) and only the most recently used few are kept. Owns and unloads them all.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     const int MAX_FONTS = 24;
+    const int BAKES_PER_FRAME = 2;
     public const int MIN_SIZE = 6;
     public const int MAX_SIZE = 256;
 
     readonly Dictionary<int, (Font font, long used)> fonts = new();
     readonly string? path = SystemFonts.boldFontPath;
+    readonly int[] codepoints = Codepoints();
     long clock;
+    int bakesThisFrame;
     bool warned;
 
     public int count => fonts.Count;
 
+    /// <summary>The file the glyphs come from, or null for the built-in pixel face.</summary>
+    public string? fontPath => path;
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2605, 0x2665, 0x2713, 0x2714 });
+        return list.ToArray();
+    }
+
+    public void BeginFrame() => bakesThisFrame = 0;
+
+    /// <summary>The font baked at <paramref name="pixelSize"/>, or the nearest one while this frame's baking is spent.</summary>
     public Font Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, MIN_SIZE, MAX_SIZE);
@@ -29,17 +49,37 @@ internal sealed class FontCache : IDisposable
             fonts[pixelSize] = (entry.font, clock);
             return entry.font;
         }
+        if (bakesThisFrame >= BAKES_PER_FRAME && Nearest(pixelSize) is int near)
+        {
+            var borrowed = fonts[near];
+            fonts[near] = (borrowed.font, clock);
+            return borrowed.font;
+        }
+        bakesThisFrame++;
         if (fonts.Count >= MAX_FONTS) EvictOldest();
         var font = Load(pixelSize);
         fonts[pixelSize] = (font, clock);
         return font;
     }
 
+    int? Nearest(int size)
+    {
+        int? best = null;
+        var distance = int.MaxValue;
+        foreach (var s in fonts.Keys)
+        {
+            // Prefer the larger neighbour: drawn a little smaller it stays sharp.
+            var d = s >= size ? (s - size) * 2 : (size - s) * 3;
+            if (d < distance) { distance = d; best = s; }
+        }
+        return best;
+    }
+
     Font Load(int size)
     {
         if (path != null)
         {
-            var font = Raylib.LoadFontEx(path, size, null!, 0);
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (font.Texture.Id != 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -28,6 +28,7 @@ internal sealed class RaylibRenderer : IDisposable
             circle[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
         Rlgl.DisableBackfaceCulling();
+        Log.Info("Text font: " + (text.fontPath ?? "the built-in pixel face"));
     }
 
     public int textureCount => textures.count;
@@ -46,10 +47,16 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.BeginScissorMode(sx, sy, sw, sh);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
+        screenScissor = new RectInt(sx, sy, sw, sh);
+        scissor = screenScissor;
+        letterboxMatrix = letterbox;
+
+        text.BeginFrame();
         var commands = list.commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            SetClip(c);
             var m = c.matrix * letterbox;
             switch (c.kind)
             {
@@ -63,21 +70,58 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
     }
 
+    RectInt screenScissor;
+    RectInt scissor;
+    Matrix3x2 letterboxMatrix;
+
+    /// <summary>Scissors to the command's clip rectangle inside the letterbox; only a change of clip breaks the batch.</summary>
+    void SetClip(in DrawCommand c)
+    {
+        var want = screenScissor;
+        if (c.clipped)
+        {
+            var min = Vector2.Transform(new Vector2(c.clipRect.x, c.clipRect.y), letterboxMatrix);
+            var max = Vector2.Transform(new Vector2(c.clipRect.xMax, c.clipRect.yMax), letterboxMatrix);
+            var x0 = Math.Max(screenScissor.x, (int)MathF.Floor(min.X));
+            var y0 = Math.Max(screenScissor.y, (int)MathF.Floor(min.Y));
+            var x1 = Math.Min(screenScissor.x + screenScissor.width, (int)MathF.Ceiling(max.X));
+            var y1 = Math.Min(screenScissor.y + screenScissor.height, (int)MathF.Ceiling(max.Y));
+            want = new RectInt(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+        if (want == scissor) return;
+        scissor = want;
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(want.x, want.y, want.width, want.height);
+    }
+
     void DrawSprite(in DrawCommand c, in Matrix3x2 m)
     {
-        var sprite = c.sprite!;
-        var texture = c.greyscale ? textures.GetGreyscale(sprite.picture) : textures.Get(sprite.picture);
-        float w = sprite.picture.width, h = sprite.picture.height;
-        var r = sprite.region;
-        float u0 = r.x / w, u1 = (r.x + r.width) / w, v0 = r.y / h, v1 = (r.y + r.height) / h;
-        if (c.uvMax != Vector2.Zero)
+        var sprite = c.sprite;
+        var grey = c.material?.effect == MaterialEffect.Greyscale;
+        float u0 = 0f, u1 = 1f, v0 = 0f, v1 = 1f;
+        uint textureId;
+        var color = c.color;
+        if (sprite != null)
         {
-            float du = u1 - u0, dv = v1 - v0;
-            (u0, u1) = (u0 + du * c.uvMin.X, u0 + du * c.uvMax.X);
-            (v0, v1) = (v0 + dv * c.uvMin.Y, v0 + dv * c.uvMax.Y);
+            textureId = (grey ? textures.GetGreyscale(sprite.picture) : textures.Get(sprite.picture)).Id;
+            float w = sprite.picture.width, h = sprite.picture.height;
+            var r = sprite.region;
+            (u0, u1, v0, v1) = (r.x / w, (r.x + r.width) / w, r.y / h, (r.y + r.height) / h);
+        }
+        else
+        {
+            // A plain quad: the white texture, coloured.
+            textureId = Rlgl.GetTextureIdDefault();
+            if (c.material != null) color = c.material.Apply(color);
         }
         if (c.flipX) (u0, u1) = (u1, u0);
         if (c.flipY) (v0, v1) = (v1, v0);
+
+        if (c.fillMethod != FillMethod.None && c.fillAmount < 1f)
+        {
+            DrawFilled(c, m, textureId, color, u0, u1, v0, v1);
+            return;
+        }
         var min = c.quadMin;
         var max = c.quadMin + c.quadSize;
         var bl = Vector2.Transform(min, m);
@@ -86,9 +130,9 @@ internal sealed class RaylibRenderer : IDisposable
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), m);
 
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
+        Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
-        Premultiplied(c.color);
+        Premultiplied(color);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
@@ -97,18 +141,48 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    readonly Vector2[] fillPolygon = new Vector2[8];
+
+    /// <summary>The revealed part of a quad as a fan in unit square coordinates (y up), each point textured where it lies.</summary>
+    void DrawFilled(in DrawCommand c, in Matrix3x2 m, uint textureId, EColor color, float u0, float u1, float v0, float v1)
+    {
+        var n = FillShape.Polygon(c.fillMethod, c.fillAmount, c.fillOrigin, c.fillClockwise, fillPolygon);
+        if (n < 3) return;
+        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Premultiplied(color);
+        var uv = new Vector4(u0, u1, v0, v1);
+        for (var i = 1; i < n - 1; i++)
+        {
+            FillVertex(fillPolygon[0], c.quadMin, c.quadSize, m, uv);
+            FillVertex(fillPolygon[i], c.quadMin, c.quadSize, m, uv);
+            FillVertex(fillPolygon[i + 1], c.quadMin, c.quadSize, m, uv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void FillVertex(Vector2 unit, Vector2 quadMin, Vector2 quadSize, in Matrix3x2 m, Vector4 uv)
+    {
+        var p = Vector2.Transform(quadMin + unit * quadSize, m);
+        Rlgl.TexCoord2f(uv.X + (uv.Y - uv.X) * unit.X, uv.W + (uv.Z - uv.W) * unit.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     void DrawShape(in DrawCommand c, in Matrix3x2 m)
     {
         var half = c.size / 2f;
+        var color = c.material != null ? c.material.Apply(c.color) : c.color;
         switch (c.shape)
         {
             case ShapeKind.Ellipse:
                 for (var i = 0; i <= CIRCLE_SEGMENTS; i++) outlineScratch[i] = circle[i] * half;
-                Fan(outlineScratch.AsSpan(0, CIRCLE_SEGMENTS + 1), m, c.color);
+                Fan(outlineScratch.AsSpan(0, CIRCLE_SEGMENTS + 1), m, color);
                 break;
             case ShapeKind.RoundedRectangle:
                 var n = RoundedOutline(half, MathF.Min(c.cornerRadius, MathF.Min(half.X, half.Y)));
-                Fan(outline.AsSpan(0, n), m, c.color);
+                Fan(outline.AsSpan(0, n), m, color);
                 break;
             default:
                 outline[0] = new Vector2(-half.X, -half.Y);
@@ -116,7 +190,7 @@ internal sealed class RaylibRenderer : IDisposable
                 outline[2] = new Vector2(half.X, half.Y);
                 outline[3] = new Vector2(-half.X, half.Y);
                 outline[4] = outline[0];
-                Fan(outline.AsSpan(0, 5), m, c.color);
+                Fan(outline.AsSpan(0, 5), m, color);
                 break;
         }
     }

@@ -2,26 +2,36 @@ using Raylib_cs;
 using PetMeadow.Engine.UI;
 using RColor = Raylib_cs.Color;
 using EColor = PetMeadow.Engine.Rendering.Color;
+using Material = PetMeadow.Engine.Rendering.Material;
 
 namespace PetMeadow.Desktop.Rendering;
 
 /// <summary>
-/// Lays out and draws one text command glyph by glyph from a font baked at the drawn size:
-/// colour tags, wrapping at a width, alignment on both axes, digits of one width, an outline.
-/// Works in reusable buffers, so drawing text makes no garbage.
+/// Lays out and draws one text command glyph by glyph from a font baked at the size it lands on
+/// screen (window scale included): the rich-text tags (colour, bold, fixed advances), wrapping
+/// at a width, alignment on both axes, digits of one width, an outline. Glyphs sit on whole
+/// window pixels when the text is not turned. Works in reusable buffers, so it makes no garbage.
 /// </summary>
-internal sealed unsafe class TextDrawer : IDisposable
+internal sealed class TextDrawer : IDisposable
 {
+    const float DEFAULT_LINE_SPACING = 1.12f;
+
     readonly FontCache fonts = new();
     readonly List<TextRun> runs = new();
     char[] chars = new char[256];
     EColor[] colors = new EColor[256];
+    bool[] bolds = new bool[256];
+    // A fixed advance per character in design units of the command (0: its own).
+    float[] fixedAdvance = new float[256];
     // Line i runs from lineStart[i] (inclusive) to lineEnd[i] (exclusive) in chars.
     int[] lineStart = new int[32];
     int[] lineEnd = new int[32];
     float[] lineWidth = new float[32];
 
     public int fontCount => fonts.count;
+    public string? fontPath => fonts.fontPath;
+
+    public void BeginFrame() => fonts.BeginFrame();
 
     public void Draw(in DrawCommand c, in Matrix3x2 m)
     {
@@ -35,11 +45,14 @@ internal sealed unsafe class TextDrawer : IDisposable
         var size = (float)pixelSize;
         var spacing = size * 0.02f;
         var glyphScale = size / font.BaseSize;
+        var bold = MathF.Max(1f, size * 0.035f);
+        var grey = c.material?.effect == MaterialEffect.Greyscale;
 
-        var length = Flatten(text, c.color, c.richText);
-        var digitWidth = c.monospaceDigits ? DigitWidth(font, glyphScale, spacing) : 0f;
-        var lines = Layout(font, glyphScale, spacing, digitWidth, length, c.wrapWidth * scale);
-        var lineHeight = size * 1.12f;
+        var length = Flatten(text, c.color, c.richText, c.fontSize, scale, grey);
+        var digitWidth = c.monospaceDigits ? DigitWidth(font, glyphScale) : 0f;
+        var metrics = new Metrics(font, glyphScale, spacing, digitWidth, bold);
+        var lines = Layout(metrics, length, c.wrapWidth * scale);
+        var lineHeight = size * (c.lineSpacing > 0f ? c.lineSpacing : DEFAULT_LINE_SPACING);
         var blockHeight = lineHeight * lines;
         var boxHeight = c.boxHeight * scale;
         var top = c.verticalAlign switch
@@ -50,22 +63,37 @@ internal sealed unsafe class TextDrawer : IDisposable
         };
 
         var rotation = MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
+        var turned = MathF.Abs(rotation) > 0.01f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.PushMatrix();
-        Rlgl.Translatef(m.M31, m.M32, 0f);
-        if (rotation != 0f) Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        // Unturned text starts on a whole pixel, so every glyph lands on one.
+        if (turned)
+        {
+            Rlgl.Translatef(m.M31, m.M32, 0f);
+            Rlgl.Rotatef(rotation, 0f, 0f, 1f);
+        }
+        else Rlgl.Translatef(MathF.Round(m.M31), MathF.Round(m.M32), 0f);
         // The font's atlas holds straight alpha: draw it with the ordinary blend.
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        var outline = c.outlineWidth > 0f && c.outlineColor.a > 0f ? c.outlineWidth * scale : 0f;
-        for (var pass = outline > 0f ? 0 : 8; pass <= 8; pass++)
+        var outline = c.outlineWidth > 0f && c.outlineColor.a > 0f ? MathF.Max(1f, c.outlineWidth * scale) : 0f;
+        var outlineColor = grey ? Material.greyscale.Apply(c.outlineColor) : c.outlineColor;
+        // Rings of offsets make a round outline; thick ones get a second, inner ring.
+        var rings = outline > 3f ? 2 : outline > 0f ? 1 : 0;
+        for (var ring = rings; ring >= 0; ring--)
         {
-            var offset = pass < 8 ? new Vector2(MathF.Cos(pass * MathF.PI / 4f), MathF.Sin(pass * MathF.PI / 4f)) * outline : Vector2.Zero;
-            for (var line = 0; line < lines; line++)
+            var isOutline = ring > 0;
+            var radius = ring == 2 ? outline * 0.5f : outline;
+            var directions = isOutline ? (radius > 2.5f ? 16 : 8) : 1;
+            for (var d = 0; d < directions; d++)
             {
-                var x = c.align switch { TextAlign.Left => 0f, TextAlign.Right => -lineWidth[line], _ => -lineWidth[line] / 2f };
-                var y = top + line * lineHeight + (lineHeight - size) / 2f;
-                DrawLine(font, glyphScale, size, spacing, digitWidth, lineStart[line], lineEnd[line], new Vector2(x, y) + offset,
-                    pass < 8 ? c.outlineColor : default, pass < 8);
+                var a = d * MathF.PI * 2f / directions;
+                var offset = isOutline ? new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius : Vector2.Zero;
+                for (var line = 0; line < lines; line++)
+                {
+                    var x = c.align switch { TextAlign.Left => 0f, TextAlign.Right => -lineWidth[line], _ => -lineWidth[line] / 2f };
+                    var y = top + line * lineHeight + (lineHeight - size) / 2f;
+                    DrawLine(metrics, size, lineStart[line], lineEnd[line], new Vector2(MathF.Round(x), MathF.Round(y)) + offset, outlineColor, isOutline);
+                }
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -73,17 +101,22 @@ internal sealed unsafe class TextDrawer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    void DrawLine(Font font, float glyphScale, float size, float spacing, float digitWidth, int from, int to, Vector2 at, EColor outlineColor, bool isOutline)
+    readonly record struct Metrics(Font font, float glyphScale, float spacing, float digitWidth, float bold);
+
+    void DrawLine(in Metrics mt, float size, int from, int to, Vector2 at, EColor outlineColor, bool isOutline)
     {
         var x = at.X;
         for (var i = from; i < to; i++)
         {
             var ch = chars[i];
-            var advance = Advance(font, ch, glyphScale, spacing, digitWidth, out var inset);
+            var advance = Advance(mt, i, out var inset);
             if (ch != ' ')
             {
                 var color = isOutline ? outlineColor with { a = outlineColor.a * colors[i].a } : colors[i];
-                Raylib.DrawTextCodepoint(font, ch, new Vector2(MathF.Round(x + inset), MathF.Round(at.Y)), size, Straight(color));
+                var p = new Vector2(MathF.Round(x + inset), at.Y);
+                var tint = Straight(color);
+                Raylib.DrawTextCodepoint(mt.font, ch, p, size, tint);
+                if (bolds[i]) Raylib.DrawTextCodepoint(mt.font, ch, p + new Vector2(mt.bold, 0f), size, tint);
             }
             x += advance;
         }
@@ -91,57 +124,73 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     static float GlyphAdvance(Font font, int codepoint, float glyphScale)
     {
-        var index = Raylib.GetGlyphIndex(font, codepoint);
-        var glyph = font.Glyphs[index];
-        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width) * glyphScale;
+        var glyph = Raylib.GetGlyphInfo(font, codepoint);
+        if (glyph.AdvanceX != 0) return glyph.AdvanceX * glyphScale;
+        unsafe { return font.Recs[Raylib.GetGlyphIndex(font, codepoint)].Width * glyphScale; }
     }
 
-    static float Advance(Font font, char ch, float glyphScale, float spacing, float digitWidth, out float inset)
+    float Advance(in Metrics mt, int i, out float inset)
     {
-        var own = GlyphAdvance(font, ch, glyphScale);
+        var ch = chars[i];
+        var own = GlyphAdvance(mt.font, ch, mt.glyphScale) + (bolds[i] ? mt.bold : 0f);
         inset = 0f;
-        if (digitWidth > 0f && ch is >= '0' and <= '9')
+        if (fixedAdvance[i] > 0f)
         {
-            inset = (digitWidth - own) / 2f;
-            return digitWidth + spacing;
+            inset = (fixedAdvance[i] - own) / 2f;
+            return fixedAdvance[i];
         }
-        return own + spacing;
+        if (mt.digitWidth > 0f && ch is >= '0' and <= '9')
+        {
+            inset = (mt.digitWidth - own) / 2f;
+            return mt.digitWidth + mt.spacing;
+        }
+        return own + mt.spacing;
     }
 
-    static float DigitWidth(Font font, float glyphScale, float spacing)
+    static float DigitWidth(Font font, float glyphScale)
     {
         var widest = 0f;
         for (var d = '0'; d <= '9'; d++) widest = MathF.Max(widest, GlyphAdvance(font, d, glyphScale));
         return widest;
     }
 
-    /// <summary>The visible characters and their colours, tags removed.</summary>
-    int Flatten(string text, EColor baseColor, bool rich)
+    /// <summary>The visible characters and their styles, tags removed.</summary>
+    int Flatten(string text, EColor baseColor, bool rich, float fontSize, float scale, bool grey)
     {
         if (chars.Length < text.Length)
         {
-            chars = new char[text.Length * 2];
-            colors = new EColor[text.Length * 2];
+            var n2 = text.Length * 2;
+            chars = new char[n2];
+            colors = new EColor[n2];
+            bolds = new bool[n2];
+            fixedAdvance = new float[n2];
         }
+        if (grey) baseColor = Material.greyscale.Apply(baseColor);
         if (!rich)
         {
             text.CopyTo(0, chars, 0, text.Length);
             Array.Fill(colors, baseColor, 0, text.Length);
+            Array.Fill(bolds, false, 0, text.Length);
+            Array.Fill(fixedAdvance, 0f, 0, text.Length);
             return text.Length;
         }
         RichText.Parse(text, baseColor, runs);
         var n = 0;
-        foreach (var run in runs)
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             text.CopyTo(run.start, chars, n, run.length);
-            Array.Fill(colors, run.color, n, run.length);
+            Array.Fill(colors, grey ? Material.greyscale.Apply(run.color) : run.color, n, run.length);
+            Array.Fill(bolds, run.bold, n, run.length);
+            var mono = run.monospace <= 0f ? 0f : (run.monospaceInEm ? run.monospace * fontSize : run.monospace) * scale;
+            Array.Fill(fixedAdvance, mono, n, run.length);
             n += run.length;
         }
         return n;
     }
 
     /// <summary>Breaks the characters into lines at newlines and, with a width, between words.</summary>
-    int Layout(Font font, float glyphScale, float spacing, float digitWidth, int length, float maxWidth)
+    int Layout(in Metrics mt, int length, float maxWidth)
     {
         var lines = 0;
         var start = 0;
@@ -159,7 +208,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                 lastSpace = -1;
                 continue;
             }
-            var advance = Advance(font, ch, glyphScale, spacing, digitWidth, out _);
+            var advance = Advance(mt, i, out _);
             if (maxWidth > 0f && width + advance > maxWidth && i > start)
             {
                 if (lastSpace > start)
@@ -167,7 +216,7 @@ internal sealed unsafe class TextDrawer : IDisposable
                     AddLine(ref lines, start, lastSpace, widthAtSpace);
                     start = lastSpace + 1;
                     width = 0f;
-                    for (var k = start; k < i; k++) width += Advance(font, chars[k], glyphScale, spacing, digitWidth, out _);
+                    for (var k = start; k < i; k++) width += Advance(mt, k, out _);
                 }
                 else
                 {

@@ -8,6 +8,9 @@ public enum TextAlign : byte { Left, Center, Right }
 
 public enum TextVerticalAlign : byte { Middle, Top, Bottom }
 
+/// <summary>How an image is revealed by its fill amount: none, a bar along x or y, or a clock hand.</summary>
+public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }
+
 /// <summary>
 /// One thing to draw, as the scene describes it. <see cref="matrix"/> maps the item's local
 /// space to design-space pixels (y down); the backend adds the letterbox.
@@ -27,11 +30,18 @@ public struct DrawCommand
     public Vector2 quadSize;
     public bool flipX;
     public bool flipY;
-    /// <summary>Part of the sprite's region to show, as fractions (top-left origin); both zero means all of it.</summary>
-    public Vector2 uvMin;
-    public Vector2 uvMax;
-    /// <summary>Draw the picture washed out to grey.</summary>
-    public bool greyscale;
+    /// <summary>Sprite: how much of the quad shows (<see cref="FillMethod.None"/> shows all); a null sprite is a plain quad.</summary>
+    public FillMethod fillMethod;
+    public float fillAmount;
+    /// <summary>Where the fill starts: bars 0 left/bottom, 1 right/top; radial 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin;
+    public bool fillClockwise;
+    /// <summary>How the colours are treated (null: as painted); applies to sprites, shapes and text.</summary>
+    public Material? material;
+
+    /// <summary>Clip to <see cref="clipRect"/> (design pixels), as a mask or scroll view does.</summary>
+    public bool clipped;
+    public Rect clipRect;
 
     /// <summary>Shape: centred on the local origin, size in local units.</summary>
     public ShapeKind shape;
@@ -53,6 +63,8 @@ public struct DrawCommand
     public bool richText;
     /// <summary>Text: every digit takes the same width, so counters do not wobble.</summary>
     public bool monospaceDigits;
+    /// <summary>Text: the line height as a multiple of the font size.</summary>
+    public float lineSpacing;
 }
 
 /// <summary>The frame's draw commands, sorted by layer, order, then the order they were collected.</summary>

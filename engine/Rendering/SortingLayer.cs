@@ -9,4 +9,6 @@ public static class SortingLayer
     public const int Effects = 30;
     public const int UI = 100;
     public const int Overlay = 200;
+    /// <summary>Screen-space canvases, over every world layer; a canvas's sorting order is added to it.</summary>
+    public const int ScreenUI = 1_000_000;
 }

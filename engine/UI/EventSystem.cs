@@ -4,22 +4,132 @@ namespace PetMeadow.Engine.UI;
 
 /// <summary>
 /// The UI's side of every frame: hit tests over all canvases (front-most first), pointer events
-/// from the engine's touches (down, up, click, enter, exit, drag), and the draw commands of
-/// every graphic, back to front. Runs before the components' per-frame step, so a control
-/// pressed in a frame answers in that frame.
+/// from the engine's touches (down, up, click, enter, exit, begin-drag/drag/end-drag), the
+/// selected control, and the draw commands of every graphic, back to front. Pointer events run
+/// before the components' per-frame step, so a control pressed in a frame answers in that frame.
+/// One walk of a canvas lays out every element from its parent's rectangle (no search upwards),
+/// and nothing here makes garbage in a steady frame.
 /// </summary>
 public static class EventSystem
 {
     /// <summary>Pixels a finger must move before a press becomes a drag.</summary>
     public const float DRAG_THRESHOLD = 10f;
 
+    const int MAX_DEPTH = 64;
+
     static readonly PointerEventData?[] pointers = new PointerEventData?[Input.Input.MAX_TOUCHES];
     static readonly List<UIRaycastResult> hits = new();
+    static readonly List<GameObject> chainScratch = new();
     static int traversal;
+    static GameObject? selected;
+
+    /// <summary>The control pressed last (a selected button shows its selected colour), or null.</summary>
+    public static GameObject? currentSelectedGameObject => selected is { destroyed: false } ? selected : null;
+
+    public static void SetSelectedGameObject(GameObject? go) => selected = go;
+
+    // ---- layout walk ----
+
+    enum WalkMode : byte { Draw, Hit }
+
+    struct Walk
+    {
+        public WalkMode mode;
+        public DrawList? list;
+        public List<UIRaycastResult>? results;
+        public Vector2 point;
+        public int layer;
+        public int sortingOrder;
+        public int order;
+    }
+
+    /// <summary>Lays out one object and, below it, its children; draws or hit-tests the graphics on the way.</summary>
+    static void Visit(Transform t, in Rect parentRect, in Matrix3x2 parentMatrix, bool clipped, Rect clip, ref Walk walk, int depth, bool isRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || depth > MAX_DEPTH) return;
+        var components = go.components;
+        RectTransform? rt = null;
+        var masks = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.isDestroyed) continue;
+            if (c is RectTransform r) rt ??= r;
+            // A canvas below this one draws itself, in its own order.
+            else if (c is Canvas && !isRoot && c.enabled) return;
+            else if (c is RectMask && c.enabled) masks = true;
+        }
+        var rect = rt != null ? rt.Layout(parentRect) : parentRect;
+        var m = rt != null && rt.HasOwnTransform() ? rt.OwnTransform(rect) * parentMatrix : parentMatrix;
+        if (masks)
+        {
+            var bounds = RectTransform.Bounds(rect, m);
+            clip = clipped ? Intersect(clip, bounds) : bounds;
+            clipped = true;
+        }
+        if (rt != null)
+        {
+            rt.laidOutRect = rect;
+            rt.laidOutMatrix = m;
+            rt.laidOutClipped = clipped;
+            rt.laidOutClip = clip;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            if (walk.mode == WalkMode.Draw)
+            {
+                var context = new UIDrawContext(rect, m, walk.layer, walk.order++, clipped, clip);
+                try { g.Collect(walk.list!, context); }
+                catch (Exception e) { World.ReportException(g, "Collect", e); }
+            }
+            else
+            {
+                var index = traversal++;
+                if (!g.raycastTarget || clipped && !clip.Contains(walk.point)) continue;
+                if (!Matrix3x2.Invert(m, out var inverse)) continue;
+                if (g.Hit(Vector2.Transform(walk.point, inverse), rect))
+                    walk.results!.Add(new UIRaycastResult(go, g, walk.sortingOrder, index));
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController lc and Component { isActiveAndEnabled: true } && rt != null)
+            {
+                try { lc.LayoutChildren(rt, rect); }
+                catch (Exception e) { Log.Exception(e, lc.GetType().Name + " on '" + go.name + "' in LayoutChildren"); }
+            }
+        }
+
+        var kids = t.ChildList;
+        for (var i = 0; i < kids.Count; i++) Visit(kids[i], rect, m, clipped, clip, ref walk, depth + 1, false);
+    }
+
+    static Rect Intersect(Rect a, Rect b)
+    {
+        var x = MathF.Max(a.x, b.x);
+        var y = MathF.Max(a.y, b.y);
+        var w = MathF.Max(0f, MathF.Min(a.xMax, b.xMax) - x);
+        var h = MathF.Max(0f, MathF.Min(a.yMax, b.yMax) - y);
+        return new Rect(x, y, w, h);
+    }
+
+    /// <summary>Where a canvas's walk starts: its parent's rectangle and matrix, or the screen.</summary>
+    static void Origin(Canvas canvas, out Rect rect, out Matrix3x2 matrix)
+    {
+        var parent = canvas.transform.parent?.gameObject.GetComponent<RectTransform>();
+        rect = parent?.rect ?? RectTransform.screenRect;
+        matrix = parent?.scaleMatrix ?? Matrix3x2.Identity;
+    }
+
+    static int Layer(Canvas canvas) => SortingLayer.ScreenUI + Math.Clamp(canvas.sortingOrder, -100_000, 100_000);
 
     // ---- hit test ----
 
-    /// <summary>Every raycast-target graphic under <paramref name="screenPoint"/>, front-most first.</summary>
+    /// <summary>Every touch-target graphic under <paramref name="screenPoint"/> (design pixels), front-most first.</summary>
     public static void RaycastAll(Vector2 screenPoint, List<UIRaycastResult> results)
     {
         results.Clear();
@@ -30,7 +140,9 @@ public static class EventSystem
             if (!canvas.isActiveAndEnabled) continue;
             var from = results.Count;
             traversal = 0;
-            Hit(canvas.transform, canvas.sortingOrder, screenPoint, results);
+            var walk = new Walk { mode = WalkMode.Hit, results = results, point = screenPoint, sortingOrder = canvas.sortingOrder };
+            Origin(canvas, out var rect, out var matrix);
+            Visit(canvas.transform, rect, matrix, false, default, ref walk, 0, true);
             results.Reverse(from, results.Count - from);
         }
     }
@@ -42,20 +154,6 @@ public static class EventSystem
         return hits.Count > 0 ? hits[0].gameObject : null;
     }
 
-    static void Hit(Transform t, int sortingOrder, Vector2 p, List<UIRaycastResult> results)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Graphic g || !g.isActiveAndEnabled || !g.raycastTarget) continue;
-            var index = traversal++;
-            if (g.rectTransform.Contains(p)) results.Add(new UIRaycastResult(go, g, sortingOrder, index));
-        }
-        for (var i = 0; i < t.childCount; i++) Hit(t.GetChild(i), sortingOrder, p, results);
-    }
-
     // ---- drawing ----
 
     internal static void Collect(DrawList list)
@@ -65,26 +163,10 @@ public static class EventSystem
         {
             var canvas = canvases[c];
             if (!canvas.isActiveAndEnabled) continue;
-            var order = canvas.sortingOrder * 100_000;
-            CollectTree(canvas.transform, list, ref order, Matrix3x2.Identity);
+            var walk = new Walk { mode = WalkMode.Draw, list = list, layer = Layer(canvas) };
+            Origin(canvas, out var rect, out var matrix);
+            Visit(canvas.transform, rect, matrix, false, default, ref walk, 0, true);
         }
-    }
-
-    static void CollectTree(Transform t, DrawList list, ref int order, Matrix3x2 parentScale)
-    {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        var m = parentScale;
-        var rt = go.GetComponent<RectTransform>();
-        if (rt != null && rt.HasOwnTransform()) m = rt.OwnTransform() * parentScale;
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Graphic g || !g.isActiveAndEnabled) continue;
-            try { g.Collect(list, SortingLayer.UI, ref order, m); }
-            catch (Exception e) { Log.Exception(e, g.GetType().Name + " on '" + go.name + "' in Collect"); }
-        }
-        for (var i = 0; i < t.childCount; i++) CollectTree(t.GetChild(i), list, ref order, m);
     }
 
     // ---- pointer events ----
@@ -95,11 +177,12 @@ public static class EventSystem
         for (var i = 0; i < touches.Length; i++)
         {
             var touch = touches[i];
-            if (touch.fingerId < 0 || touch.fingerId >= pointers.Length) continue;
-            var data = pointers[touch.fingerId] ??= new PointerEventData { pointerId = touch.fingerId };
-            data.delta = touch.position - data.position;
+            var data = Slot(touch.fingerId, touch.phase == TouchPhase.Began);
+            if (data == null) continue;
+            data.delta = touch.phase == TouchPhase.Began ? Vector2.Zero : touch.position - data.position;
             data.position = touch.position;
             RaycastAll(touch.position, hits);
+            data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
             var over = hits.Count > 0 ? hits[0].gameObject : null;
             switch (touch.phase)
             {
@@ -110,18 +193,49 @@ public static class EventSystem
                 case TouchPhase.Canceled: Release(data, over, click: false); break;
             }
         }
+        // A finger that vanished without ending (the snapshot was reset) lets go without a click.
+        for (var s = 0; s < pointers.Length; s++)
+        {
+            var data = pointers[s];
+            if (data is not { inUse: true } || Seen(touches, data.pointerId)) continue;
+            Release(data, null, click: false);
+        }
+    }
+
+    static bool Seen(ReadOnlySpan<Touch> touches, int id)
+    {
+        for (var i = 0; i < touches.Length; i++)
+            if (touches[i].fingerId == id) return true;
+        return false;
+    }
+
+    static PointerEventData? Slot(int fingerId, bool claim)
+    {
+        PointerEventData? free = null;
+        for (var s = 0; s < pointers.Length; s++)
+        {
+            var p = pointers[s];
+            if (p is { inUse: true } && p.pointerId == fingerId) return p;
+            if (claim && free == null && p is not { inUse: true }) free = pointers[s] ??= new PointerEventData();
+        }
+        if (free == null) return null;
+        free.Clear();
+        free.pointerId = fingerId;
+        free.inUse = true;
+        return free;
     }
 
     static void Press(PointerEventData data, GameObject? over)
     {
-        data.delta = Vector2.Zero;
         data.pressPosition = data.position;
-        data.dragging = false;
         data.eligibleForClick = true;
         ChangeEnter(data, over);
-        data.pointerPress = Send<IPointerDownHandler>(over, data, static (h, e) => h.OnPointerDown(e))
-            ?? Find<IPointerClickHandler>(over);
-        data.pointerDrag = Find<IBeginDragHandler>(over) ?? Find<IDragHandler>(over);
+        // Touching anything that is not the selected control deselects it; a control selects itself.
+        var selectable = Find(over, Handler.Select);
+        if (selectable != currentSelectedGameObject) selected = null;
+        data.rawPointerPress = over;
+        data.pointerPress = Send(over, Handler.Down, data) ?? Find(over, Handler.Click);
+        data.pointerDrag = Find(over, Handler.BeginDrag) ?? Find(over, Handler.Drag);
     }
 
     static void Move(PointerEventData data, GameObject? over)
@@ -131,56 +245,124 @@ public static class EventSystem
         if (!data.dragging && Vector2.Distance(data.position, data.pressPosition) >= DRAG_THRESHOLD)
         {
             data.dragging = true;
-            data.eligibleForClick = false;
-            Send<IBeginDragHandler>(data.pointerDrag, data, static (h, e) => h.OnBeginDrag(e));
+            Send(data.pointerDrag, Handler.BeginDrag, data);
+            // A drag taken by something else (a scroll view under a button) ends the press without a click.
+            if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
+            {
+                Send(data.pointerPress, Handler.Up, data);
+                data.pointerPress = null;
+                data.eligibleForClick = false;
+            }
         }
-        if (data.dragging && data.delta != Vector2.Zero) Send<IDragHandler>(data.pointerDrag, data, static (h, e) => h.OnDrag(e));
+        if (data.dragging && data.delta != Vector2.Zero) Send(data.pointerDrag, Handler.Drag, data);
     }
 
     static void Release(PointerEventData data, GameObject? over, bool click)
     {
         var pressed = data.pointerPress;
-        if (pressed != null) Send<IPointerUpHandler>(pressed, data, static (h, e) => h.OnPointerUp(e));
-        if (click && pressed != null && data.eligibleForClick)
-        {
-            var clickTarget = Find<IPointerClickHandler>(over);
-            if (clickTarget != null && clickTarget == Find<IPointerClickHandler>(pressed))
-                Send<IPointerClickHandler>(clickTarget, data, static (h, e) => h.OnPointerClick(e));
-        }
-        if (data.dragging && data.pointerDrag != null) Send<IEndDragHandler>(data.pointerDrag, data, static (h, e) => h.OnEndDrag(e));
+        if (pressed != null) Send(pressed, Handler.Up, data);
+        if (click && pressed != null && data.eligibleForClick && Find(over, Handler.Click) == pressed)
+            Send(pressed, Handler.Click, data);
+        if (data.dragging && data.pointerDrag != null) Send(data.pointerDrag, Handler.EndDrag, data);
         ChangeEnter(data, null);
-        data.pointerPress = null;
-        data.pointerDrag = null;
-        data.dragging = false;
+        data.Clear();
     }
 
+    /// <summary>
+    /// Moves the finger's hover to <paramref name="over"/>: objects it left (from the old one up
+    /// to the shared parent) hear an exit, objects it entered an enter, nearest first.
+    /// </summary>
     static void ChangeEnter(PointerEventData data, GameObject? over)
     {
-        var target = Find<IPointerEnterHandler>(over) ?? Find<IPointerExitHandler>(over);
-        if (target == data.pointerEnter) return;
-        if (data.pointerEnter != null) Send<IPointerExitHandler>(data.pointerEnter, data, static (h, e) => h.OnPointerExit(e));
-        data.pointerEnter = target;
-        if (target != null) Send<IPointerEnterHandler>(target, data, static (h, e) => h.OnPointerEnter(e));
+        if (over == data.pointerEnter) return;
+        var hovered = data.hovered;
+        // Keep the part of the old chain that is also above the new object.
+        chainScratch.Clear();
+        for (var t = over?.transform; t != null && chainScratch.Count < MAX_DEPTH; t = t.parent) chainScratch.Add(t.gameObject);
+        for (var i = 0; i < hovered.Count; i++)
+        {
+            var go = hovered[i];
+            if (chainScratch.Contains(go)) continue;
+            hovered.RemoveAt(i--);
+            Send(go, Handler.Exit, data, bubble: false);
+        }
+        data.pointerEnter = over;
+        for (var i = 0; i < chainScratch.Count; i++)
+        {
+            var go = chainScratch[i];
+            if (!hovered.Contains(go)) Send(go, Handler.Enter, data, bubble: false);
+        }
+        // The chain stays ordered nearest first, so later exits run nearest first too.
+        hovered.Clear();
+        for (var i = 0; i < chainScratch.Count; i++) hovered.Add(chainScratch[i]);
+        chainScratch.Clear();
     }
 
-    /// <summary>The object itself or its nearest parent that handles <typeparamref name="T"/>.</summary>
-    static GameObject? Find<T>(GameObject? go) where T : class
+    enum Handler : byte { Down, Up, Click, Enter, Exit, BeginDrag, Drag, EndDrag, Select }
+
+    static bool Handles(Component c, Handler h) => h switch
+    {
+        Handler.Down => c is IPointerDownHandler,
+        Handler.Up => c is IPointerUpHandler,
+        Handler.Click => c is IPointerClickHandler,
+        Handler.Enter => c is IPointerEnterHandler,
+        Handler.Exit => c is IPointerExitHandler,
+        Handler.BeginDrag => c is IBeginDragHandler,
+        Handler.Drag => c is IDragHandler,
+        Handler.EndDrag => c is IEndDragHandler,
+        Handler.Select => c is Button,
+        _ => false,
+    };
+
+    static void Call(Component c, Handler h, PointerEventData e)
+    {
+        switch (h)
+        {
+            case Handler.Down: ((IPointerDownHandler)c).OnPointerDown(e); break;
+            case Handler.Up: ((IPointerUpHandler)c).OnPointerUp(e); break;
+            case Handler.Click: ((IPointerClickHandler)c).OnPointerClick(e); break;
+            case Handler.Enter: ((IPointerEnterHandler)c).OnPointerEnter(e); break;
+            case Handler.Exit: ((IPointerExitHandler)c).OnPointerExit(e); break;
+            case Handler.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(e); break;
+            case Handler.Drag: ((IDragHandler)c).OnDrag(e); break;
+            case Handler.EndDrag: ((IEndDragHandler)c).OnEndDrag(e); break;
+        }
+    }
+
+    static bool HasHandler(GameObject go, Handler h)
+    {
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is { isActiveAndEnabled: true } c && Handles(c, h)) return true;
+        return false;
+    }
+
+    /// <summary>The object itself or its nearest parent that handles the event.</summary>
+    static GameObject? Find(GameObject? go, Handler h)
     {
         for (var t = go?.transform; t != null; t = t.parent)
         {
-            if (t.gameObject.destroyed || !t.gameObject.activeInHierarchy) continue;
-            if (t.gameObject.GetComponent<T>() is Component { isActiveAndEnabled: true }) return t.gameObject;
+            var g = t.gameObject;
+            if (g.destroyed || !g.activeInHierarchy) continue;
+            if (HasHandler(g, h)) return g;
         }
         return null;
     }
 
-    static GameObject? Send<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    /// <summary>Delivers the event to every live handler on the object (or its nearest parent that has one, when bubbling).</summary>
+    static GameObject? Send(GameObject? go, Handler h, PointerEventData data, bool bubble = true)
     {
-        var target = Find<T>(go);
+        var target = bubble ? Find(go, h) : go is { destroyed: false, activeInHierarchy: true } && HasHandler(go, h) ? go : null;
         if (target == null) return null;
-        var handler = target.GetComponent<T>()!;
-        try { call(handler, data); }
-        catch (Exception e) { Log.Exception(e, typeof(T).Name + " on '" + target.name + "'"); }
+        var components = target.components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.isActiveAndEnabled || !Handles(c, h)) continue;
+            try { Call(c, h, data); }
+            catch (Exception e) { World.ReportException(c, h.ToString(), e); }
+        }
         return target;
     }
 
@@ -188,6 +370,8 @@ public static class EventSystem
     {
         Array.Clear(pointers);
         hits.Clear();
+        chainScratch.Clear();
+        selected = null;
         Canvas.Reset();
     }
 }

@@ -1,49 +1,60 @@
 namespace PetMeadow.Engine.UI;
 
-public enum FillMethod : byte { Horizontal, Vertical }
-
-/// <summary>How a picture is drawn: as painted, or washed out to grey (a locked thing).</summary>
-public enum UIMaterial : byte { Default, Greyscale }
-
 /// <summary>
 /// A picture or a plain (optionally rounded) panel filling its rectangle, tinted by
-/// <see cref="Graphic.color"/>. <see cref="fillAmount"/> shows only part of it, from the left
-/// or from the bottom, as progress bars do.
+/// <see cref="Graphic.color"/>. A <see cref="fillMethod"/> other than None shows only
+/// <see cref="fillAmount"/> of it: a bar along x or y, or a clock hand sweeping round, so the
+/// picture is revealed rather than squeezed.
 /// </summary>
 public sealed class Image : Graphic
 {
     public Sprite? sprite;
-    public float fillAmount = 1f;
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public FillMethod fillMethod = FillMethod.None;
+    /// <summary>Bars: 0 left/bottom, 1 right/top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin;
+    /// <summary>Radial fills sweep clockwise on screen when set.</summary>
+    public bool fillClockwise = true;
     public bool preserveAspect;
-    public UIMaterial material = UIMaterial.Default;
-    /// <summary>Corner radius in pixels of a panel without a sprite.</summary>
+    /// <summary>Corner radius in pixels of a panel without a sprite (such a panel does not fill).</summary>
     public float cornerRadius;
 
-    internal override void Collect(DrawList list, int layer, ref int order, in Matrix3x2 layout)
+    float fill = 1f;
+
+    /// <summary>0..1; used when <see cref="fillMethod"/> is not None.</summary>
+    public float fillAmount
     {
-        if (color.a <= 0f) return;
-        var fill = Math.Clamp(fillAmount, 0f, 1f);
-        if (fill <= 0f) return;
-        var r = rectTransform.rect;
-        if (sprite != null && preserveAspect)
+        get => fill;
+        set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Sizes the rectangle to the sprite's picture pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (sprite == null) return;
+        rectTransform.sizeDelta = new Vector2(sprite.region.width, sprite.region.height);
+    }
+
+    /// <summary>The part of the rectangle the picture covers: all of it, or its own shape fitted in.</summary>
+    public Rect DrawnRect(Rect r)
+    {
+        if (sprite == null || !preserveAspect || sprite.region.height <= 0) return r;
+        var aspect = sprite.region.width / (float)sprite.region.height;
+        var w = MathF.Min(r.width, r.height * aspect);
+        var h = w / aspect;
+        return new Rect(r.x + (r.width - w) / 2f, r.y + (r.height - h) / 2f, w, h);
+    }
+
+    internal override void Collect(DrawList list, in UIDrawContext context)
+    {
+        if (color.a <= 0f || tint.a <= 0f) return;
+        if (fillMethod != FillMethod.None && fill <= 0f) return;
+        var r = DrawnRect(context.rect);
+        if (r.width <= 0f || r.height <= 0f) return;
+        var rounded = sprite == null && cornerRadius > 0f;
+        ref var c = ref Add(list, rounded ? DrawKind.Shape : DrawKind.Sprite, context, CentreMatrix(r, context.matrix));
+        if (rounded)
         {
-            var aspect = sprite.size.X / MathF.Max(sprite.size.Y, 0.0001f);
-            var w = MathF.Min(r.width, r.height * aspect);
-            var h = w / aspect;
-            r = new Rect(r.x + (r.width - w) / 2f, r.y + (r.height - h) / 2f, w, h);
-        }
-        if (fill < 1f)
-        {
-            r = fillMethod == FillMethod.Horizontal
-                ? new Rect(r.x, r.y, r.width * fill, r.height)
-                : new Rect(r.x, r.y + r.height * (1f - fill), r.width, r.height * fill);
-        }
-        ref var c = ref Add(list, sprite != null ? DrawKind.Sprite : DrawKind.Shape, layer, ref order, CentreMatrix(r, layout), color);
-        c.greyscale = material == UIMaterial.Greyscale;
-        if (sprite == null)
-        {
-            c.shape = cornerRadius > 0f ? ShapeKind.RoundedRectangle : ShapeKind.Rectangle;
+            c.shape = ShapeKind.RoundedRectangle;
             c.size = new Vector2(r.width, r.height);
             c.cornerRadius = MathF.Min(cornerRadius, MathF.Min(r.width, r.height) / 2f);
             return;
@@ -51,11 +62,12 @@ public sealed class Image : Graphic
         c.sprite = sprite;
         c.quadMin = new Vector2(-r.width / 2f, -r.height / 2f);
         c.quadSize = new Vector2(r.width, r.height);
-        if (fill < 1f)
+        if (fillMethod != FillMethod.None && fill < 1f)
         {
-            // Crop the picture with the fill, so it is revealed rather than squeezed.
-            c.uvMin = fillMethod == FillMethod.Horizontal ? Vector2.Zero : new Vector2(0f, 1f - fill);
-            c.uvMax = fillMethod == FillMethod.Horizontal ? new Vector2(fill, 1f) : Vector2.One;
+            c.fillMethod = fillMethod;
+            c.fillAmount = fill;
+            c.fillOrigin = fillOrigin;
+            c.fillClockwise = fillClockwise;
         }
     }
 }

@@ -1,12 +1,16 @@
 namespace PetMeadow.Engine.UI;
 
-/// <summary>A piece of text in one colour.</summary>
-public readonly record struct TextRun(int start, int length, Color color, bool bold);
+/// <summary>
+/// A piece of text in one style: colour, bold, and a fixed advance for every character
+/// (<see cref="monospace"/>, in ems when <see cref="monospaceInEm"/>, else design pixels; 0 for none).
+/// </summary>
+public readonly record struct TextRun(int start, int length, Color color, bool bold, float monospace = 0f, bool monospaceInEm = true);
 
 /// <summary>
 /// The small rich-text subset the game uses: &lt;color=#RRGGBB[AA]&gt;…&lt;/color&gt; (or a
-/// colour name such as red, white, yellow) and &lt;b&gt;…&lt;/b&gt;. Tags nest; an unknown or
-/// broken tag is shown as plain text, so nothing a label holds can make it fail.
+/// colour name such as red, white, yellow), &lt;b&gt;…&lt;/b&gt; and &lt;mspace=0.6em&gt;…&lt;/mspace&gt;
+/// (every character the same advance, for timers; also in pixels, "mspace=30"). Tags nest; an
+/// unknown or broken tag is shown as plain text, so nothing a label holds can make it fail.
 /// </summary>
 public static class RichText
 {
@@ -19,55 +23,94 @@ public static class RichText
         var depth = 0;
         var bold = 0;
         var color = baseColor;
+        var mono = 0f;
+        var monoEm = true;
         var runStart = 0;
         var i = 0;
         while (i < text.Length)
         {
-            if (text[i] == '<' && TryTag(text, i, out var end, out var closing, out var isColor, out var isBold, out var tagColor))
+            if (text[i] == '<' && TryTag(text, i, out var tag))
             {
-                Flush(runs, runStart, i, color, bold > 0);
-                if (isBold) bold = Math.Max(0, bold + (closing ? -1 : 1));
-                else if (isColor && !closing && depth < colorStack.Length)
+                Flush(runs, runStart, i, color, bold > 0, mono, monoEm);
+                switch (tag.kind)
                 {
-                    colorStack[depth++] = color;
-                    color = tagColor with { a = tagColor.a * baseColor.a };
+                    case TagKind.Bold: bold = Math.Max(0, bold + (tag.closing ? -1 : 1)); break;
+                    case TagKind.Color when !tag.closing:
+                        if (depth < colorStack.Length)
+                        {
+                            colorStack[depth++] = color;
+                            color = tag.color with { a = tag.color.a * baseColor.a };
+                        }
+                        break;
+                    case TagKind.Color:
+                        if (depth > 0) color = colorStack[--depth];
+                        break;
+                    case TagKind.Monospace:
+                        mono = tag.closing ? 0f : tag.amount;
+                        monoEm = tag.closing || tag.inEm;
+                        break;
                 }
-                else if (isColor && closing && depth > 0) color = colorStack[--depth];
-                i = end + 1;
+                i = tag.end + 1;
                 runStart = i;
                 continue;
             }
             i++;
         }
-        Flush(runs, runStart, text.Length, color, bold > 0);
+        Flush(runs, runStart, text.Length, color, bold > 0, mono, monoEm);
     }
 
-    static void Flush(List<TextRun> runs, int start, int end, Color color, bool bold)
+    static void Flush(List<TextRun> runs, int start, int end, Color color, bool bold, float mono, bool monoEm)
     {
-        if (end > start) runs.Add(new TextRun(start, end - start, color, bold));
+        if (end > start) runs.Add(new TextRun(start, end - start, color, bold, mono, monoEm));
     }
 
-    static bool TryTag(string s, int at, out int end, out bool closing, out bool isColor, out bool isBold, out Color color)
+    enum TagKind : byte { Bold, Color, Monospace }
+
+    struct Tag
     {
-        end = s.IndexOf('>', at);
-        closing = false;
-        isColor = false;
-        isBold = false;
-        color = default;
+        public int end;
+        public bool closing;
+        public TagKind kind;
+        public Color color;
+        public float amount;
+        public bool inEm;
+    }
+
+    static bool TryTag(string s, int at, out Tag tag)
+    {
+        tag = default;
+        var end = s.IndexOf('>', at);
         if (end < 0) return false;
+        tag.end = end;
         var body = s.AsSpan(at + 1, end - at - 1);
         if (body.Length > 0 && body[0] == '/')
         {
-            closing = true;
+            tag.closing = true;
             body = body[1..];
         }
-        if (body.SequenceEqual("b")) { isBold = true; return true; }
-        if (closing && body.SequenceEqual("color")) { isColor = true; return true; }
-        if (closing || !body.StartsWith("color=")) return false;
-        var value = body["color=".Length..].Trim('"');
-        if (!TryColor(value, out color)) return false;
-        isColor = true;
-        return true;
+        if (body.SequenceEqual("b")) { tag.kind = TagKind.Bold; return true; }
+        if (tag.closing)
+        {
+            if (body.SequenceEqual("color")) { tag.kind = TagKind.Color; return true; }
+            if (body.SequenceEqual("mspace")) { tag.kind = TagKind.Monospace; return true; }
+            return false;
+        }
+        if (body.StartsWith("color="))
+        {
+            tag.kind = TagKind.Color;
+            return TryColor(body["color=".Length..].Trim('"'), out tag.color);
+        }
+        if (body.StartsWith("mspace="))
+        {
+            tag.kind = TagKind.Monospace;
+            var value = body["mspace=".Length..].Trim('"');
+            tag.inEm = value.EndsWith("em");
+            if (tag.inEm) value = value[..^2];
+            else if (value.EndsWith("px")) value = value[..^2];
+            return float.TryParse(value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out tag.amount)
+                && float.IsFinite(tag.amount) && tag.amount > 0f;
+        }
+        return false;
     }
 
     static bool TryColor(ReadOnlySpan<char> value, out Color color)
