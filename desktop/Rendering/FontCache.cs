@@ -39,6 +39,27 @@ internal sealed class FontCache : IDisposable
 
     public void BeginFrame() => bakesThisFrame = 0;
 
+    const int REFERENCE_SIZE = 64;
+    Font referenceFont;
+    bool referenceLoaded;
+
+    /// <summary>
+    /// One size kept for measuring: advances taken from it and scaled give every window size the
+    /// same line breaks, where each baked size would round its advances its own way.
+    /// </summary>
+    public Font reference
+    {
+        get
+        {
+            if (!referenceLoaded)
+            {
+                referenceLoaded = true;
+                referenceFont = Load(REFERENCE_SIZE);
+            }
+            return referenceFont;
+        }
+    }
+
     /// <summary>The font baked at <paramref name="pixelSize"/>, or the nearest one while this frame's baking is spent.</summary>
     public Font Get(int pixelSize)
     {
@@ -113,5 +134,8 @@ internal sealed class FontCache : IDisposable
     {
         foreach (var entry in fonts.Values) Unload(entry.font);
         fonts.Clear();
+        Unload(referenceFont);
+        referenceFont = default;
+        referenceLoaded = false;
     }
 }

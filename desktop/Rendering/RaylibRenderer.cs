@@ -148,15 +148,17 @@ internal sealed class RaylibRenderer : IDisposable
     {
         var n = FillShape.Polygon(c.fillMethod, c.fillAmount, c.fillOrigin, c.fillClockwise, fillPolygon);
         if (n < 3) return;
-        Rlgl.CheckRenderBatchLimit(n * 3);
+        // Quads, each a fan triangle with its last corner doubled: rlgl keeps a texture only for quads.
+        Rlgl.CheckRenderBatchLimit(n * 4);
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Premultiplied(color);
         var uv = new Vector4(u0, u1, v0, v1);
         for (var i = 1; i < n - 1; i++)
         {
             FillVertex(fillPolygon[0], c.quadMin, c.quadSize, m, uv);
             FillVertex(fillPolygon[i], c.quadMin, c.quadSize, m, uv);
+            FillVertex(fillPolygon[i + 1], c.quadMin, c.quadSize, m, uv);
             FillVertex(fillPolygon[i + 1], c.quadMin, c.quadSize, m, uv);
         }
         Rlgl.End();

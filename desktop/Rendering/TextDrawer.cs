@@ -43,14 +43,17 @@ internal sealed class TextDrawer : IDisposable
         var font = fonts.Get(pixelSize);
         if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
         var size = (float)pixelSize;
-        var spacing = size * 0.02f;
-        var glyphScale = size / font.BaseSize;
+        var spacing = c.fontSize * scale * 0.02f;
+        var measure = fonts.reference;
+        if (measure.Texture.Id == 0) measure = font;
+        // Measured at the drawn size, in float: the same breaks at every window size.
+        var glyphScale = c.fontSize * scale / measure.BaseSize;
         var bold = MathF.Max(1f, size * 0.035f);
         var grey = c.material?.effect == MaterialEffect.Greyscale;
 
         var length = Flatten(text, c.color, c.richText, c.fontSize, scale, grey);
-        var digitWidth = c.monospaceDigits ? DigitWidth(font, glyphScale) : 0f;
-        var metrics = new Metrics(font, glyphScale, spacing, digitWidth, bold);
+        var digitWidth = c.monospaceDigits ? DigitWidth(measure, glyphScale) : 0f;
+        var metrics = new Metrics(font, measure, glyphScale, spacing, digitWidth, bold);
         var lines = Layout(metrics, length, c.wrapWidth * scale);
         var lineHeight = size * (c.lineSpacing > 0f ? c.lineSpacing : DEFAULT_LINE_SPACING);
         var blockHeight = lineHeight * lines;
@@ -101,7 +104,8 @@ internal sealed class TextDrawer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    readonly record struct Metrics(Font font, float glyphScale, float spacing, float digitWidth, float bold);
+    /// <summary>The font glyphs are drawn from, the one advances are measured with (scaled by <c>glyphScale</c>), and spacings in window pixels.</summary>
+    readonly record struct Metrics(Font font, Font measure, float glyphScale, float spacing, float digitWidth, float bold);
 
     void DrawLine(in Metrics mt, float size, int from, int to, Vector2 at, EColor outlineColor, bool isOutline)
     {
@@ -132,7 +136,7 @@ internal sealed class TextDrawer : IDisposable
     float Advance(in Metrics mt, int i, out float inset)
     {
         var ch = chars[i];
-        var own = GlyphAdvance(mt.font, ch, mt.glyphScale) + (bolds[i] ? mt.bold : 0f);
+        var own = GlyphAdvance(mt.measure, ch, mt.glyphScale) + (bolds[i] ? mt.bold : 0f);
         inset = 0f;
         if (fixedAdvance[i] > 0f)
         {
