@@ -9,19 +9,31 @@ namespace PetMeadow.Game.Core;
 /// </summary>
 public sealed class BubbleTemplate
 {
-    /// <summary>Pictures the copies take in turn, so neighbours differ in colour.</summary>
-    public Sprite?[] sprites = Array.Empty<Sprite?>();
-    public Sprite? heart;
-    public Sprite? bubble2;
+    /// <summary>Resource paths of the pictures the copies take in turn, so neighbours differ in colour.</summary>
+    public string[] spritePaths = Array.Empty<string>();
+    public string? heartPath;
+    public string? bubble2Path;
     /// <summary>The picture's size on the pivot, in design pixels; the pivot's scale multiplies it.</summary>
     public Vector2 imageSize = new(14f, 14f);
     /// <summary>The pivot's own scale, kept by the bubbles that draw no random size.</summary>
     public float authoredScale = 16f;
     public Color tint = Color.white;
 
+    Sprite?[]? sprites;
+    Sprite? heart, bubble2;
+
     /// <summary>A hidden copy under <paramref name="parent"/>, centred on a design-space point.</summary>
     public SceneTransitionComponent Spawn(Transform parent, Vector2 position, int index)
     {
+        // The pictures are painted with the first copy, not when the template is authored, so a
+        // scene whose fader turns out to be a duplicate paints nothing.
+        if (sprites == null)
+        {
+            sprites = new Sprite?[spritePaths.Length];
+            for (var i = 0; i < spritePaths.Length; i++) sprites[i] = Resources.Load<Sprite>(spritePaths[i]);
+            heart = heartPath != null ? Resources.Load<Sprite>(heartPath) : null;
+            bubble2 = bubble2Path != null ? Resources.Load<Sprite>(bubble2Path) : null;
+        }
         var root = new GameObject("Bubble", parent);
         root.SetActive(false);
         root.AddComponent<RectTransform>().Place(Vector2.Zero, imageSize, position);

@@ -133,12 +133,7 @@ public sealed class SceneFade : Component
             case FadeState.FadeIn:
                 if (SceneTransitionController.instance is { fadePoint: false }) return;
                 fadeState = FadeState.Complete;
-                if (tryShowAd)
-                {
-                    var forFade = fadeNumber;
-                    // Whether an ad shows or not changes nothing: the full cover asks for the load either way.
-                    AdServices.ShowAd(AdLocation.KEYWORD_BRANCH_START_END, success => AdFinished(forFade, success));
-                }
+                if (tryShowAd) RequestInterstitial(fadeNumber);
                 break;
             case FadeState.Complete:
                 fade += COVER_RATE * Time.deltaTime;
@@ -166,6 +161,13 @@ public sealed class SceneFade : Component
                 }
                 break;
         }
+    }
+
+    // Kept out of Update: a closure there would be made on every frame, not only when an ad is asked for.
+    void RequestInterstitial(int forFade)
+    {
+        // Whether an ad shows or not changes nothing: the full cover asks for the load either way.
+        AdServices.ShowAd(AdLocation.KEYWORD_BRANCH_START_END, success => AdFinished(forFade, success));
     }
 
     void ApplyAlpha()

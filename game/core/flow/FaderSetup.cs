@@ -1,0 +1,93 @@
+using PetMeadow.Engine.UI;
+using PetMeadow.Game.Art;
+using PetMeadow.Game.Fx;
+
+namespace PetMeadow.Game.Core;
+
+/// <summary>
+/// Builds the fader and its bubble grid as every scene authors them: two kept objects, each on a
+/// canvas in front of everything, the bubbles in front of the cover. The copies a later scene
+/// brings remove themselves.
+/// </summary>
+public static class FaderSetup
+{
+    public const string FADE_TAG = "SceneFade";
+    public const string GRID_TAG = "SceneTransition";
+    public const int FADE_CANVAS_ORDER = 900;
+    public const int GRID_CANVAS_ORDER = 901;
+
+    /// <summary>The tints scenes fade in from: a colour that belongs to each place.</summary>
+    public static readonly Color startColor = Color.FromHex("#BDE3FF");
+    public static readonly Color mainMapColor = Color.FromHex("#CDEFB4");
+    public static readonly Color dogGameColor = Color.FromHex("#F5D9B0");
+    public static readonly Color giraffeGameColor = Color.FromHex("#FFE98C");
+    public static readonly Color bunnyGameColor = Color.FromHex("#F9D3EA");
+    public static readonly Color catGameColor = Color.FromHex("#DCCBFF");
+    public static readonly Color tigerGameColor = Color.FromHex("#FFC58F");
+
+    /// <summary>Grid tuning: edge to edge over 720 x 1280, close enough that the smallest bubbles overlap.</summary>
+    public const int X_DENSITY = 10, Y_DENSITY = 16, ANIM_RESOLUTION = 6;
+    public const float OFFSET = 5f;
+
+    public static SceneFade CreateFader()
+    {
+        var root = KeptCanvas(FADE_TAG, FADE_CANVAS_ORDER);
+        var cover = new GameObject("Fade", root.transform);
+        cover.AddComponent<RectTransform>().Fill();
+        var image = cover.AddComponent<Image>();
+        image.color = startColor.WithAlpha(0f);
+        image.raycastTarget = false;
+        var fade = root.AddComponent(new SceneFade
+        {
+            imgFade = image,
+            startColor = startColor,
+            mainMapColor = mainMapColor,
+            dogGameColor = dogGameColor,
+            giraffeGameColor = giraffeGameColor,
+            bunnyGameColor = bunnyGameColor,
+            catGameColor = catGameColor,
+            tigerGameColor = tigerGameColor,
+            colorToFadeTo = startColor,
+        });
+        CreateGrid();
+        return fade;
+    }
+
+    static void CreateGrid()
+    {
+        var root = KeptCanvas(GRID_TAG, GRID_CANVAS_ORDER);
+        root.AddComponent<AnimationCurvesTemplate>();
+        root.AddComponent(new SceneTransitionController
+        {
+            xDensity = X_DENSITY,
+            yDensity = Y_DENSITY,
+            animResolution = ANIM_RESOLUTION,
+            offset = OFFSET,
+            imageTemplate = Template(),
+            canvas = root.GetComponent<RectTransform>(),
+        });
+    }
+
+    /// <summary>A kept object with a canvas; DontDestroy comes first so a duplicate wakes nothing else.</summary>
+    static GameObject KeptCanvas(string tag, int order)
+    {
+        var root = new GameObject(tag) { tag = tag };
+        root.AddComponent(new DontDestroy { tag = tag });
+        root.AddComponent(new Canvas { sortingOrder = order });
+        return root;
+    }
+
+    /// <summary>The fader's own bubble pictures when they are painted, else the title's bubbles.</summary>
+    public static BubbleTemplate Template()
+    {
+        var paths = Resources.ListPaths("Fade/Bubble");
+        paths.Remove("Fade/BubbleSolid");
+        if (paths.Count == 0) paths.AddRange(GamePictures.bubbleTints);
+        return new BubbleTemplate
+        {
+            spritePaths = paths.ToArray(),
+            heartPath = Resources.Exists("Fade/Heart") ? "Fade/Heart" : UIArt.HEART,
+            bubble2Path = Resources.Exists("Fade/BubbleSolid") ? "Fade/BubbleSolid" : null,
+        };
+    }
+}

@@ -1,0 +1,11 @@
+using PetMeadow.Game.Core;
+
+namespace PetMeadow.Game.Scenes;
+
+/// <summary>The bunny's mini-game scene.</summary>
+public static class BunnyGameScene
+{
+    public static readonly MiniGameSetup setup = new(CharacterType.BUNNY, "Bunny/Backdrop", MusicTracks.BunnyMiniGame, Color.FromHex("#B7E2FF"));
+
+    public static void Build(Scene scene) => MiniGameScene.Build(setup);
+}

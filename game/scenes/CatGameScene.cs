@@ -1,0 +1,11 @@
+using PetMeadow.Game.Core;
+
+namespace PetMeadow.Game.Scenes;
+
+/// <summary>The cat's mini-game scene.</summary>
+public static class CatGameScene
+{
+    public static readonly MiniGameSetup setup = new(CharacterType.CAT, "Cat/Backdrop", MusicTracks.CatMiniGame, Color.FromHex("#CFC4F5"));
+
+    public static void Build(Scene scene) => MiniGameScene.Build(setup);
+}

@@ -1,0 +1,11 @@
+using PetMeadow.Game.Core;
+
+namespace PetMeadow.Game.Scenes;
+
+/// <summary>The giraffe's mini-game scene.</summary>
+public static class GiraffeGameScene
+{
+    public static readonly MiniGameSetup setup = new(CharacterType.GIRAFFE, "Giraffe/Backdrop", MusicTracks.GiraffeMiniGame, Color.FromHex("#A8DDF7"));
+
+    public static void Build(Scene scene) => MiniGameScene.Build(setup);
+}

@@ -1,0 +1,54 @@
+using PetMeadow.Engine.UI;
+using PetMeadow.Game.Art;
+using PetMeadow.Game.Core;
+
+namespace PetMeadow.Game.Scenes;
+
+/// <summary>
+/// The meadow the pets will live on: sky, drifting clouds, far hills, the meadow with its path
+/// and clearings, the pond with glints, trees, bushes and swaying flowers, and a small control
+/// back to the start screen. The map's own controller and the pets come with their own parts.
+/// </summary>
+public static class MainMapScene
+{
+    public static void Build(Scene scene)
+    {
+        SceneParts.Camera(Color.FromHex("#8FD3FA"));
+        SceneParts.KeptServices();
+        var backdrop = new GameObject("Backdrop");
+        var sparkles = 0;
+        foreach (var piece in MapArt.pieces)
+        {
+            var go = SceneParts.Sprite(piece.path, piece.path, piece.position, piece.scale, piece.layer, piece.order, backdrop.transform);
+            go.GetComponent<SpriteRenderer>()!.flipX = piece.flipX;
+            var phase = Phase(piece.position);
+            if (piece.sway > 0f)
+            {
+                var sway = go.AddComponent<Sway>();
+                sway.degrees = piece.sway;
+                sway.period = 2.4f + 1.6f * phase;
+                sway.phase = phase;
+            }
+            if (piece.drift != 0f) go.AddComponent<Drift>().speed = piece.drift;
+            if (piece.path == MapArt.SPARKLE)
+            {
+                var twinkle = go.AddComponent<Twinkle>();
+                twinkle.phase = sparkles++ * 0.45f;
+                twinkle.period = 2.2f + sparkles * 0.5f;
+            }
+        }
+        new GameObject("Music").AddComponent(new SceneMusic { track = MusicTracks.MainScene });
+
+        var canvas = Canvas.Create("MapCanvas");
+        UiBuilder.Button("BackToStart", canvas.transform, UIArt.BACK_BUTTON, Vector2.Zero, new Vector2(120f, 120f), BackToStart, new Vector2(84f, 84f));
+    }
+
+    /// <summary>A steady phase from a position, so neighbours never move in step.</summary>
+    static float Phase(Vector2 p)
+    {
+        var v = MathF.Sin(p.X * 12.9898f + p.Y * 78.233f) * 43758.547f;
+        return v - MathF.Floor(v);
+    }
+
+    static void BackToStart() => SceneParts.FadeTo(SceneList.START, false);
+}

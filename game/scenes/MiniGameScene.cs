@@ -1,0 +1,52 @@
+using PetMeadow.Engine.UI;
+using PetMeadow.Game.Art;
+using PetMeadow.Game.Core;
+
+namespace PetMeadow.Game.Scenes;
+
+/// <summary>What one mini-game scene is made of until its own game is built into it.</summary>
+public sealed record MiniGameSetup(CharacterType pet, string backdrop, MusicTracks music, Color sky);
+
+/// <summary>
+/// A mini game's scene: its backdrop, its music, the plain level controller and a big control
+/// back to the map (with the interstitial a way back may show).
+/// </summary>
+public static class MiniGameScene
+{
+    public static readonly Vector2 BACK_SIZE = new(150f, 150f);
+    public static readonly Vector2 BACK_OFFSET = new(100f, 100f);
+
+    public static void Build(MiniGameSetup setup)
+    {
+        SceneParts.Camera(setup.sky);
+        SceneParts.KeptServices();
+        if (Resources.Exists(setup.backdrop))
+            SceneParts.Sprite("Backdrop", setup.backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
+        else
+            FallbackBackdrop();
+
+        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.pet });
+        new GameObject("Music").AddComponent(new SceneMusic { track = setup.music });
+
+        var canvas = Canvas.Create("MiniGameCanvas");
+        var back = UiBuilder.Button("BackToMap", canvas.transform, UIArt.MAP_BUTTON, Vector2.Zero, BACK_SIZE, Back, BACK_OFFSET);
+        controller.homeButton = back.gameObject;
+    }
+
+    static void Back()
+    {
+        if (ControllerBase.baseInstance != null) ControllerBase.baseInstance.Back(true);
+        else SceneParts.FadeTo(SceneList.MAIN_MAP, true);
+    }
+
+    /// <summary>The meadow's sky and ground, for a scene whose own backdrop is not painted.</summary>
+    static void FallbackBackdrop()
+    {
+        foreach (var piece in MapArt.pieces)
+        {
+            if (piece.path != MapArt.SKY && piece.path != MapArt.FAR_HILLS && piece.path != MapArt.MEADOW && piece.drift == 0f) continue;
+            var go = SceneParts.Sprite(piece.path, piece.path, piece.position, piece.scale, piece.layer, piece.order);
+            if (piece.drift != 0f) go.AddComponent<Drift>().speed = piece.drift;
+        }
+    }
+}
