@@ -6,9 +6,10 @@ namespace PetMeadow.Desktop.Rendering;
 /// The game's font baked at every whole pixel size it is drawn at, so text is sharp at any
 /// window size instead of a scaled bitmap. While a window is resized or a panel pops in, many
 /// sizes come and go: only a couple are baked a frame (the others borrow the nearest baked size
-/// for that frame) and only the most recently used few are kept. Owns and unloads them all.
+/// for that frame) and only the most recently used few are kept. Atlases hold premultiplied
+/// alpha. Owns and unloads them all.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     const int MAX_FONTS = 24;
     const int BAKES_PER_FRAME = 2;
@@ -96,20 +97,69 @@ internal sealed class FontCache : IDisposable
         return best;
     }
 
+    byte[]? fileData;
+
     Font Load(int size)
     {
         if (path != null)
         {
-            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return font;
-            }
+            var font = Bake(size);
+            if (font.Texture.Id != 0) return font;
         }
         if (!warned) Log.Warning("FontCache: no TrueType font found (set PETMEADOW_FONT); using the built-in pixel font");
         warned = true;
         return default;
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs at one size into an atlas with premultiplied alpha, so text shares
+    /// the blend of everything else and never breaks the batch to change it. The font owns the
+    /// glyphs, their rectangles and the texture; <see cref="Unload"/> frees all three.
+    /// </summary>
+    unsafe Font Bake(int size)
+    {
+        try { fileData ??= File.ReadAllBytes(path!); }
+        catch (IOException e) { Log.Warning("FontCache: " + path + " cannot be read: " + e.Message); return default; }
+        catch (UnauthorizedAccessException e) { Log.Warning("FontCache: " + path + " cannot be read: " + e.Message); return default; }
+        const int padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* data = fileData)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, fileData.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return default;
+        }
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            // White with coverage as alpha becomes coverage in every channel.
+            var px = (byte*)atlas.Data;
+            var n = atlas.Width * atlas.Height * 2;
+            for (var i = 0; i < n; i += 2) px[i] = px[i + 1];
+        }
+        else Raylib.ImageAlphaPremultiply(ref atlas);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return default;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
     }
 
     void EvictOldest()

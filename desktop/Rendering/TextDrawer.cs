@@ -41,7 +41,9 @@ internal sealed class TextDrawer : IDisposable
         var pixelSize = (int)MathF.Round(c.fontSize * scale);
         if (pixelSize < FontCache.MIN_SIZE / 2) return;
         var font = fonts.Get(pixelSize);
-        if (font.Texture.Id == 0) font = Raylib.GetFontDefault();
+        // Baked atlases are premultiplied; the built-in face is not and needs the straight blend.
+        var straight = font.Texture.Id == 0;
+        if (straight) font = Raylib.GetFontDefault();
         var size = (float)pixelSize;
         var spacing = c.fontSize * scale * 0.02f;
         var measure = fonts.reference;
@@ -67,7 +69,7 @@ internal sealed class TextDrawer : IDisposable
 
         var rotation = MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
         var turned = MathF.Abs(rotation) > 0.01f;
-        Rlgl.DrawRenderBatchActive();
+        // rlgl applies the pushed matrix to each vertex as it is given: no flush needed.
         Rlgl.PushMatrix();
         // Unturned text starts on a whole pixel, so every glyph lands on one.
         if (turned)
@@ -76,8 +78,7 @@ internal sealed class TextDrawer : IDisposable
             Rlgl.Rotatef(rotation, 0f, 0f, 1f);
         }
         else Rlgl.Translatef(MathF.Round(m.M31), MathF.Round(m.M32), 0f);
-        // The font's atlas holds straight alpha: draw it with the ordinary blend.
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        if (straight) Raylib.BeginBlendMode(BlendMode.Alpha);
         var outline = c.outlineWidth > 0f && c.outlineColor.a > 0f ? MathF.Max(1f, c.outlineWidth * scale) : 0f;
         var outlineColor = grey ? Material.greyscale.Apply(c.outlineColor) : c.outlineColor;
         // Rings of offsets make a round outline; thick ones get a second, inner ring.
@@ -95,19 +96,18 @@ internal sealed class TextDrawer : IDisposable
                 {
                     var x = c.align switch { TextAlign.Left => 0f, TextAlign.Right => -lineWidth[line], _ => -lineWidth[line] / 2f };
                     var y = top + line * lineHeight + (lineHeight - size) / 2f;
-                    DrawLine(metrics, size, lineStart[line], lineEnd[line], new Vector2(MathF.Round(x), MathF.Round(y)) + offset, outlineColor, isOutline);
+                    DrawLine(metrics, size, lineStart[line], lineEnd[line], new Vector2(MathF.Round(x), MathF.Round(y)) + offset, outlineColor, isOutline, straight);
                 }
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (straight) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.PopMatrix();
     }
 
     /// <summary>The font glyphs are drawn from, the one advances are measured with (scaled by <c>glyphScale</c>), and spacings in window pixels.</summary>
     readonly record struct Metrics(Font font, Font measure, float glyphScale, float spacing, float digitWidth, float bold);
 
-    void DrawLine(in Metrics mt, float size, int from, int to, Vector2 at, EColor outlineColor, bool isOutline)
+    void DrawLine(in Metrics mt, float size, int from, int to, Vector2 at, EColor outlineColor, bool isOutline, bool straight)
     {
         var x = at.X;
         for (var i = from; i < to; i++)
@@ -118,7 +118,7 @@ internal sealed class TextDrawer : IDisposable
             {
                 var color = isOutline ? outlineColor with { a = outlineColor.a * colors[i].a } : colors[i];
                 var p = new Vector2(MathF.Round(x + inset), at.Y);
-                var tint = Straight(color);
+                var tint = straight ? Straight(color) : Premultiplied(color);
                 Raylib.DrawTextCodepoint(mt.font, ch, p, size, tint);
                 if (bolds[i]) Raylib.DrawTextCodepoint(mt.font, ch, p + new Vector2(mt.bold, 0f), size, tint);
             }
@@ -256,6 +256,14 @@ internal sealed class TextDrawer : IDisposable
     }
 
     static RColor Straight(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    static RColor Premultiplied(EColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new RColor(ToByte(c.r * a), ToByte(c.g * a), ToByte(c.b * a), ToByte(a));
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose() => fonts.Dispose();
 }
