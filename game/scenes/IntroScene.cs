@@ -83,6 +83,7 @@ public static class IntroScene
         fill.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(IntroArt.FILL_WIDTH, IntroArt.FILL_HEIGHT));
         var fillImage = fill.AddComponent<Image>();
         fillImage.sprite = GamePictures.Sprite(IntroArt.PROGRESS_FILL);
+        fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.fillAmount = 0f;
         fillImage.raycastTarget = false;
 

@@ -36,7 +36,9 @@ public sealed class BubbleTemplate
         }
         var root = new GameObject("Bubble", parent);
         root.SetActive(false);
-        root.AddComponent<RectTransform>().Place(Vector2.Zero, imageSize, position);
+        // Anchored to the screen's top-left corner, centred on its point, so it grows about its middle.
+        var rect = root.AddComponent<RectTransform>().Place(Vector2.Zero, imageSize, position);
+        rect.pivot = new Vector2(0.5f, 0.5f);
 
         var pivot = new GameObject("Pivot", root.transform);
         pivot.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), imageSize);
