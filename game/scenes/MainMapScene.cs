@@ -40,7 +40,7 @@ public static class MainMapScene
         new GameObject("Music").AddComponent(new SceneMusic { track = MusicTracks.MainScene });
 
         var canvas = Canvas.Create("MapCanvas");
-        UiBuilder.Button("BackToStart", canvas.transform, UIArt.BACK_BUTTON, Vector2.Zero, new Vector2(120f, 120f), BackToStart, new Vector2(84f, 84f));
+        UiBuilder.Button("BackToStart", canvas.transform, UIArt.BACK_BUTTON, Vector2.Zero, new Vector2(120f, 120f), BackToStart, new Vector2(28f, 28f));
     }
 
     /// <summary>A steady phase from a position, so neighbours never move in step.</summary>

@@ -14,7 +14,8 @@ public sealed record MiniGameSetup(CharacterType pet, string backdrop, MusicTrac
 public static class MiniGameScene
 {
     public static readonly Vector2 BACK_SIZE = new(150f, 150f);
-    public static readonly Vector2 BACK_OFFSET = new(100f, 100f);
+    // The top-left corner of the control, in from the screen's corner.
+    public static readonly Vector2 BACK_OFFSET = new(32f, 32f);
 
     public static void Build(MiniGameSetup setup)
     {
