@@ -36,7 +36,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_window_shows_the_title_art_at_the_size_asked_for()
+    public void The_window_shows_the_intro_at_the_size_asked_for()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -56,6 +56,39 @@ public sealed class WindowSmokeTests : IDisposable
             for (var x = 0; x < bitmap.Width; x += 4)
                 colours.Add((uint)bitmap.GetPixel(x, y));
         Assert.True(colours.Count > 500, "only " + colours.Count + " distinct colours: the picture looks blank");
+    }
+
+    [Fact]
+    public void A_tap_on_play_leads_from_launch_to_the_meadow()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.True(Environment.GetEnvironmentVariable("PETMEADOW_REQUIRE_WINDOW") != "1", "no DISPLAY for the window test");
+            Console.WriteLine("No DISPLAY: the window smoke test needs Xvfb (see .ci/run).");
+            return;
+        }
+        Directory.CreateDirectory(dataDir);
+        // Frames are real time in the window, so play is tapped a few times in case the logo ran
+        // slow; once the fade has started the taps land on the blocked cover or the open meadow.
+        var script = Path.Combine(dataDir, "play.txt");
+        File.WriteAllText(script, "170 tap 360 760\n230 tap 360 760\n290 tap 360 760\n");
+        var shot = Path.Combine(dataDir, "map.png");
+        var (code, output) = RunGame("--frames", "520", "--window", "360x640", "--script", script, "--screenshot", shot);
+        Assert.True(code == 0, output);
+        Assert.Contains("Scene loaded: 1:Start", output);
+        Assert.Contains("Scene loaded: 2:MainMap", output);
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.True(DistinctColours(bitmap) > 500, "the meadow looks blank");
+    }
+
+    static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 4)
+            for (var x = 0; x < bitmap.Width; x += 4)
+                colours.Add((uint)bitmap.GetPixel(x, y));
+        return colours.Count;
     }
 
     [Theory]
