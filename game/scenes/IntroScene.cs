@@ -74,7 +74,7 @@ public static class IntroScene
         var canvas = Canvas.Create("LoaderCanvas");
         var centre = SceneParts.ToDesign(IntroArt.PROGRESS_POSITION);
         var holder = new GameObject("ProgressBar", canvas.transform);
-        holder.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(IntroArt.FRAME_WIDTH, IntroArt.FRAME_HEIGHT), centre);
+        holder.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(IntroArt.FRAME_WIDTH, IntroArt.FRAME_HEIGHT), centre).pivot = new Vector2(0.5f, 0.5f);
         var frame = holder.AddComponent<Image>();
         frame.sprite = GamePictures.Sprite(IntroArt.PROGRESS_FRAME);
         frame.raycastTarget = false;

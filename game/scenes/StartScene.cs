@@ -67,13 +67,13 @@ public static class StartScene
         var panel = canvas.gameObject;
         var dim = new GameObject("Dim", panel.transform);
         dim.AddComponent<RectTransform>().Fill();
-        var veil = dim.AddComponent<Image>();
-        veil.sprite = GamePictures.Sprite(UIArt.DIM);
-        veil.color = Color.white.WithAlpha(0.75f);
+        // A plain dark veil: it also takes every touch meant for the screen behind.
+        dim.AddComponent<Image>().color = Color.FromHex("#101A38").WithAlpha(0.55f);
 
         SceneParts.Picture("Panel", panel.transform, StartArt.CONFIRM_PANEL, StartArt.CONFIRM_POSITION).raycastTarget = false;
         var question = UiBuilder.Text("Question", panel.transform, CONFIRM_TEXT, 44f, Vector2.Zero, new Vector2(500f, 120f),
             SceneParts.ToDesign(StartArt.CONFIRM_POSITION + StartArt.CONFIRM_TEXT_OFFSET));
+        question.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         question.color = Color.FromHex("#5A4632");
         question.outlineWidth = 0f;
         question.wrap = true;
