@@ -95,6 +95,26 @@ public sealed class FlowTests
         run.Tap(MiniGameScene.BACK_OFFSET + MiniGameScene.BACK_SIZE / 2f);
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
         Assert.Equal(new[] { 2 }, run.loads);
+        // The way back of a mini game may show an interstitial.
+        Assert.Equal(1, AdServices.requestCount);
         Assert.Empty(run.exceptions);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void Escape_quits_from_every_scene(int scene)
+    {
+        using var run = new GameRun(scene);
+        run.Step(3);
+        Assert.False(Application.isQuitRequested);
+        run.host.Step(GameHost.HEADLESS_FRAME_TIME, default, new[] { Key.Escape });
+        Assert.True(Application.isQuitRequested);
     }
 }

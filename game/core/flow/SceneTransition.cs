@@ -29,4 +29,6 @@ public sealed class SceneTransition : Component
     {
         if (instance == this) instance = null;
     }
+
+    internal static void ResetForTests() => instance = null;
 }
