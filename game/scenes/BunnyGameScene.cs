@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art;
 using PetMeadow.Game.Core;
 
 namespace PetMeadow.Game.Scenes;
@@ -5,7 +6,7 @@ namespace PetMeadow.Game.Scenes;
 /// <summary>The bunny's mini-game scene.</summary>
 public static class BunnyGameScene
 {
-    public static readonly MiniGameSetup setup = new(CharacterType.BUNNY, "Bunny/Backdrop", MusicTracks.BunnyMiniGame, Color.FromHex("#B7E2FF"));
+    public static readonly MiniGameSetup setup = new(CharacterType.BUNNY, MiniGameArt.BUNNY, MusicTracks.BunnyMiniGame, Color.FromHex("#B7E2FF"));
 
     public static void Build(Scene scene) => MiniGameScene.Build(setup);
 }

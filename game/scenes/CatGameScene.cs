@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art;
 using PetMeadow.Game.Core;
 
 namespace PetMeadow.Game.Scenes;
@@ -5,7 +6,7 @@ namespace PetMeadow.Game.Scenes;
 /// <summary>The cat's mini-game scene.</summary>
 public static class CatGameScene
 {
-    public static readonly MiniGameSetup setup = new(CharacterType.CAT, "Cat/Backdrop", MusicTracks.CatMiniGame, Color.FromHex("#CFC4F5"));
+    public static readonly MiniGameSetup setup = new(CharacterType.CAT, MiniGameArt.CAT, MusicTracks.CatMiniGame, Color.FromHex("#CFC4F5"));
 
     public static void Build(Scene scene) => MiniGameScene.Build(setup);
 }

@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art;
 using PetMeadow.Game.Core;
 
 namespace PetMeadow.Game.Scenes;
@@ -5,7 +6,7 @@ namespace PetMeadow.Game.Scenes;
 /// <summary>The dog's mini-game scene.</summary>
 public static class DogGameScene
 {
-    public static readonly MiniGameSetup setup = new(CharacterType.DOG, "Dog/Backdrop", MusicTracks.DogMiniGame, Color.FromHex("#9AD7F5"));
+    public static readonly MiniGameSetup setup = new(CharacterType.DOG, MiniGameArt.DOG, MusicTracks.DogMiniGame, Color.FromHex("#9AD7F5"));
 
     public static void Build(Scene scene) => MiniGameScene.Build(setup);
 }

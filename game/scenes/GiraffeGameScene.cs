@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art;
 using PetMeadow.Game.Core;
 
 namespace PetMeadow.Game.Scenes;
@@ -5,7 +6,7 @@ namespace PetMeadow.Game.Scenes;
 /// <summary>The giraffe's mini-game scene.</summary>
 public static class GiraffeGameScene
 {
-    public static readonly MiniGameSetup setup = new(CharacterType.GIRAFFE, "Giraffe/Backdrop", MusicTracks.GiraffeMiniGame, Color.FromHex("#A8DDF7"));
+    public static readonly MiniGameSetup setup = new(CharacterType.GIRAFFE, MiniGameArt.GIRAFFE, MusicTracks.GiraffeMiniGame, Color.FromHex("#A8DDF7"));
 
     public static void Build(Scene scene) => MiniGameScene.Build(setup);
 }

@@ -77,17 +77,16 @@ public static class FaderSetup
         return root;
     }
 
-    /// <summary>The fader's own bubble pictures when they are painted, else the title's bubbles.</summary>
+    /// <summary>The fader's own bubble pictures: the round ones in turn, a heart now and then, the opaque one for the gaps.</summary>
     public static BubbleTemplate Template()
     {
-        var paths = Resources.ListPaths("Fade/Bubble");
-        paths.Remove("Fade/BubbleSolid");
-        if (paths.Count == 0) paths.AddRange(GamePictures.bubbleTints);
+        var paths = new string[FadeArt.tints.Length];
+        for (var i = 0; i < paths.Length; i++) paths[i] = FadeArt.BubblePath(i);
         return new BubbleTemplate
         {
-            spritePaths = paths.ToArray(),
-            heartPath = Resources.Exists("Fade/Heart") ? "Fade/Heart" : UIArt.HEART,
-            bubble2Path = Resources.Exists("Fade/BubbleSolid") ? "Fade/BubbleSolid" : null,
+            spritePaths = paths,
+            heartPath = FadeArt.HEART,
+            bubble2Path = FadeArt.BUBBLE_SOLID,
         };
     }
 }
