@@ -48,9 +48,11 @@ internal static class WindowRunner
         try
         {
             host.Boot(options.scene, headless: false);
-            // With a device, make the music ahead so no track starts with a hitch.
-            if (audio != null) PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
+            // Make the music ahead so no scene stalls making its track (the sound manager keeps
+            // its clips, and their lengths, even when there is nothing to play them on).
+            PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
             var frame = 0;
+            var longestFrame = 0f;
             while (host.isRunning)
             {
                 frame++;
@@ -64,6 +66,7 @@ internal static class WindowRunner
                 Screen.windowHeight = h;
 
                 var dt = frame == 1 ? GameHost.HEADLESS_FRAME_TIME : Raylib.GetFrameTime();
+                if (frame > 2) longestFrame = MathF.Max(longestFrame, dt);
                 if (options.input != null) host.Step(dt, options.input.Pointers(frame), options.input.Keys(frame));
                 else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
 
@@ -73,12 +76,17 @@ internal static class WindowRunner
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1) LogStartupTime();
+                if (frame == 1)
+                {
+                    LogStartupTime();
+                    // Once the first picture is up, paint the rest ahead so later scenes open without a stall.
+                    PetMeadow.Game.Art.GamePictures.PrefetchPictures();
+                }
                 if (last) break;
             }
             var frames = Time.frameCount;
             host.Shutdown();
-            Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions);
+            Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
         finally
         {

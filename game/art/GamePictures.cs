@@ -15,6 +15,8 @@ public static class GamePictures
     public static readonly string[] bubbleTints = { "Title/BubblePink", "Title/BubbleBlue", "Title/BubbleMint" };
 
     static readonly List<PictureEntry> registered = new();
+    static readonly List<Lazy<Sprite>> sprites = new();
+    static Thread? prefetch;
 
     /// <summary>Every sprite registered by <see cref="RegisterAll"/>, in registration order (for tools and tests).</summary>
     public static IReadOnlyList<PictureEntry> entries => registered;
@@ -22,6 +24,7 @@ public static class GamePictures
     public static void RegisterAll()
     {
         registered.Clear();
+        lock (sprites) sprites.Clear();
 
         RegisterSprite(TitleArt.BACKGROUND, TitleArt.Background, edges: PictureEdges.Opaque);
         RegisterSprite(TitleArt.CLOUD, TitleArt.Cloud);
@@ -120,8 +123,33 @@ public static class GamePictures
     {
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
-        Resources.RegisterLazy(path, () => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path));
+        // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
+        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        lock (sprites) sprites.Add(sprite);
+        Resources.RegisterLazy(path, () => sprite.Value);
     }
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
+
+    /// <summary>
+    /// Paints every picture ahead, in registration order (the intro's and the start screen's
+    /// first), on one low-priority thread, so a scene built behind the logo does not stall a
+    /// frame painting. Each picture is still painted once.
+    /// </summary>
+    public static void PrefetchPictures()
+    {
+        if (prefetch != null) return;
+        Lazy<Sprite>[] list;
+        lock (sprites) list = sprites.ToArray();
+        prefetch = new Thread(() =>
+        {
+            foreach (var sprite in list)
+            {
+                try { _ = sprite.Value; }
+                catch (Exception e) { Log.Exception(e, "GamePictures::PrefetchPictures"); }
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture prefetch" };
+        prefetch.Start();
+    }
 }

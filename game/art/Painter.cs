@@ -9,20 +9,15 @@ namespace PetMeadow.Game.Art;
 /// </summary>
 public static class Painter
 {
-    static SKTypeface? bold;
+    static readonly Lazy<SKTypeface> bold = new(() =>
+    {
+        var path = SystemFonts.boldFontPath;
+        var face = path != null ? SKTypeface.FromFile(path) : null;
+        return face ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold) ?? SKTypeface.Default;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The bold face for titles and numbers (the system's, else Skia's default).</summary>
-    public static SKTypeface boldTypeface
-    {
-        get
-        {
-            if (bold != null) return bold;
-            var path = SystemFonts.boldFontPath;
-            bold = path != null ? SKTypeface.FromFile(path) : null;
-            bold ??= SKTypeface.FromFamilyName(null, SKFontStyle.Bold) ?? SKTypeface.Default;
-            return bold;
-        }
-    }
+    public static SKTypeface boldTypeface => bold.Value;
 
     /// <summary>Runs the drawing on a transparent canvas of the given size and returns the picture.</summary>
     public static Picture Paint(string name, int width, int height, Action<SKCanvas> draw)
