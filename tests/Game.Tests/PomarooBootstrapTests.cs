@@ -28,4 +28,28 @@ public sealed class PomarooBootstrapTests
         var saved = SavedData.ReadSavedData(Path.Combine(world.dataDir, SavedData.SAVED_DATA_FILE))!;
         Assert.Equal("2", saved["session_num"]);
     }
+
+    [Fact]
+    public void An_engine_reset_resets_the_kit_as_a_new_process_would()
+    {
+        using (var world = new TestWorld())
+        {
+            SavedData.Init();
+            SavedData.SetInt("starCount", 4);
+            Assert.True(SavedData.Save());
+            Assert.True(SavedData.WaitForPendingSaves(TimeSpan.FromSeconds(10)));
+            AnalyticsWrapper.TrackEventOnce("ClickedPlayButton", "Clicked Play Button");
+
+            world.Restart();   // no explicit kit reset
+            Assert.False(SavedData.initialized);
+            Assert.Empty(SavedData.pairs);
+            Assert.Empty(AnalyticsRecorder.events);
+
+            SavedData.Init();
+            Assert.Equal(2, SavedData.session_num);
+            Assert.Equal(4, SavedData.GetInt("starCount", 0));
+        }
+        Assert.False(SavedData.initialized);
+        Assert.Null(SavedData.player_id);
+    }
 }
