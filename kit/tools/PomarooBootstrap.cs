@@ -45,7 +45,8 @@ public sealed class PomarooBootstrap : Component
 
     void Init()
     {
-        Log.Info("Bundle ID: " + SystemUtils.GetBundleID() + ", platform: " + PlatformUtils.GetCurrentPlatformName() + ", package version: " + PACKAGE_VERSION);
+        // The identifier as configured: only the maker's services get it without its "air." prefix.
+        Log.Info("Bundle ID: " + AppSettings.bundle_id + ", platform: " + PlatformUtils.GetCurrentPlatformName() + ", package version: " + PACKAGE_VERSION);
         SavedData.Init();
         GoogleAnalytics.TrackPageview(LOADER_SCREEN);
     }

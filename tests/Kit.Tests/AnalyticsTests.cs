@@ -63,10 +63,11 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void The_bootstrap_reports_the_loader_screen()
+    public void The_bootstrap_names_the_app_and_reports_the_loader_screen()
     {
         using var kit = new KitWorld();
         PomarooBootstrap.Spawn();
+        Assert.True(kit.Logged("Bundle ID: air.com.example.pets, platform: android, package version: 2021-02-25"));
         Assert.Equal(new[] { "Loader" }, AnalyticsRecorder.pageviews);
     }
 }
