@@ -26,6 +26,7 @@ public sealed class GameCompleted : Component
     public GameObject? winContent;
     public GameObject? loseContent;
     public Image[] starSlots = Array.Empty<Image>();
+    public GameObject? mapButton;
     public GameObject? nextButton;
     public GameObject? okButton;
     public GameObject? restartButton;
@@ -49,8 +50,28 @@ public sealed class GameCompleted : Component
         okButton?.SetActive(allWon);
         nextButton?.SetActive(win && !allWon);
         restartButton?.SetActive(!allWon);
+        LayOutRow();
         SoundManager.instance?.PlaySoundFXOnce(win ? SoundFx.WinSound : SoundFx.LoseSound);
     }
+
+    /// <summary>The controls that show stand in one row, centred, whichever of them a result leaves out.</summary>
+    void LayOutRow()
+    {
+        var shown = 0;
+        for (var i = 0; i < 4; i++) if (RowButton(i) is { activeSelf: true }) shown++;
+        var x = -(shown - 1) * ROW_SPACING / 2f;
+        for (var i = 0; i < 4; i++)
+        {
+            if (RowButton(i) is not { activeSelf: true } button) continue;
+            var rect = button.GetComponent<RectTransform>();
+            if (rect != null) rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+            x += ROW_SPACING;
+        }
+    }
+
+    GameObject? RowButton(int i) => i switch { 0 => mapButton, 1 => restartButton, 2 => nextButton, _ => okButton };
+
+    const float ROW_SPACING = 170f;
 
     void Next()
     {
@@ -92,7 +113,7 @@ public sealed class GameCompleted : Component
         panelComponent.loseContent = lose;
         panelComponent.starSlots = slots;
         var row = new Vector2(0, 260);
-        UiBuilder.Button("Map", t, UIArt.MAP_BUTTON, UiBuilder.centre, new Vector2(150, 150), panelComponent.Map, row + new Vector2(-170, 0));
+        panelComponent.mapButton = UiBuilder.Button("Map", t, UIArt.MAP_BUTTON, UiBuilder.centre, new Vector2(150, 150), panelComponent.Map, row + new Vector2(-170, 0)).gameObject;
         panelComponent.restartButton = UiBuilder.Button("Restart", t, UIArt.RESTART_BUTTON, UiBuilder.centre, new Vector2(150, 150), panelComponent.Next, row).gameObject;
         panelComponent.nextButton = UiBuilder.Button("Next", t, UIArt.NEXT_BUTTON, UiBuilder.centre, new Vector2(150, 150), panelComponent.Next, row + new Vector2(170, 0)).gameObject;
         panelComponent.okButton = UiBuilder.Button("Ok", t, UIArt.OK_BUTTON, UiBuilder.centre, new Vector2(170, 170), panelComponent.Ok, row + new Vector2(170, 0)).gameObject;

@@ -23,7 +23,12 @@ public sealed class InputDispatchTests
     sealed class Pet : Component, ICharacterBase
     {
         public readonly List<PomTouch> touches = new();
-        public void OnTouch(PomTouch touch) => touches.Add(touch);
+        public bool fail;
+        public void OnTouch(PomTouch touch)
+        {
+            touches.Add(touch);
+            if (fail) throw new InvalidOperationException("handler fault");
+        }
     }
 
     RecordingController controller = null!;
@@ -128,6 +133,25 @@ public sealed class InputDispatchTests
         Assert.False(record.active);
         Assert.True(record.touchIsClick); // 300 px across but no vertical movement: still a tap
         Assert.Single(input.touches!);
+        var lifted = record.touchTime;
+        world.Step();
+        Assert.Empty(input.touches!);
+        // The finger is gone from the platform, yet the record's clock runs to its last update.
+        Assert.True(record.touchTime > lifted);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_loses_neither_its_record_nor_the_other_fingers()
+    {
+        using var world = Scene(willHandleInput: false);
+        pet.fail = true;
+        world.Step(Down(onPet), Down(onButton, 1));
+        Assert.Equal(2, input.touches!.Count);
+        Assert.Equal("Button", controller.asked[^1].name);
+        var record = pet.touches.Single();
+        world.Step();
+        Assert.False(record.active);
+        Assert.True(record.touchIsClick);
         world.Step();
         Assert.Empty(input.touches!);
     }

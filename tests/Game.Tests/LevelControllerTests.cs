@@ -164,6 +164,16 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    public void A_level_start_is_reported_once_under_its_own_key()
+    {
+        using var scene = new LevelScene(frontier: 2);
+        scene.controller.TrackLevelStart(CharacterType.DOG, 3);
+        scene.controller.TrackLevelStart(CharacterType.DOG, 3);
+        Assert.Equal(1, SavedData.GetInt(AnalyticsWrapper.TrackedKey("DOGGameLevel3Started"), 0));
+        Assert.Single(AnalyticsRecorder.events, e => e.action == "DOG Game Level 3 Started" && e.category == AnalyticsWrapper.FIRST_TIME_CATEGORY);
+    }
+
+    [Fact]
     public void All_levels_completed_marks_the_pet_once_and_later_goes_back_with_an_ad()
     {
         using var scene = new LevelScene(frontier: 15);

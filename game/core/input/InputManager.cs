@@ -46,11 +46,8 @@ public sealed class InputManager : Component
         for (var i = 0; i < touches.Count; i++)
         {
             var record = touches[i];
-            if (TryFind(platform, record.touch.fingerId, out var current))
-            {
-                record.touch = current;
-                record.updatePos();
-            }
+            if (TryFind(platform, record.touch.fingerId, out var current)) record.touch = current;
+            record.updatePos();
             if (!record.active)
             {
                 touches.RemoveAt(i--);
@@ -70,25 +67,43 @@ public sealed class InputManager : Component
         if (controller != null && controller.willHandleInput)
         {
             var all = new PomTouch(touch, gameCamera);
-            controller.HandleInput(all, uiHits);
+            Deliver(all, controller, null);
             return all;
         }
         if (uiHits.Count == 0)
         {
             if (!raycast(touch.position, out var coll) || coll == null) return null;
             var record = new PomTouch(touch, gameCamera);
-            if (controller == null || !controller.WillHandleObjectTouch(coll.gameObject, record))
-            {
-                Log.Info("InputManager: touched " + coll.gameObject.name);
-                coll.gameObject.GetComponent<Touchable>()?.Touch(record);
-            }
+            Deliver(record, controller, coll.gameObject, logTouch: true);
             return record;
         }
-        var front = uiHits[0].gameObject;
         var uiRecord = new PomTouch(touch, gameCamera);
-        if (controller == null || !controller.WillHandleObjectTouch(front, uiRecord))
-            front.GetComponent<Touchable>()?.Touch(uiRecord);
+        Deliver(uiRecord, controller, uiHits[0].gameObject);
         return uiRecord;
+    }
+
+    /// <summary>
+    /// Hands a new record to the controller or the touched object. A handler that throws is
+    /// logged and the record still kept, so this finger and every other one go on being tracked
+    /// and are decided when they lift.
+    /// </summary>
+    void Deliver(PomTouch record, ControllerBase? controller, GameObject? target, bool logTouch = false)
+    {
+        try
+        {
+            if (target == null)
+            {
+                controller?.HandleInput(record, uiHits);
+                return;
+            }
+            if (controller != null && controller.WillHandleObjectTouch(target, record)) return;
+            if (logTouch) Log.Info("InputManager: touched " + target.name);
+            target.GetComponent<Touchable>()?.Touch(record);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "InputManager.ManageTouches");
+        }
     }
 
     static bool TryFind(ReadOnlySpan<Touch> platform, int fingerId, out Touch touch)

@@ -14,6 +14,9 @@ public static class LevelOverlays
 {
     public const int SORTING_ORDER = 50;
 
+    /// <summary>What the global message says (the caller's message goes to the log).</summary>
+    public const string MESSAGE_TEXT = "No video right now. Try again soon!";
+
     public static Canvas Build(ControllerBase controller)
     {
         var canvas = Canvas.Create("Overlays", SORTING_ORDER);
@@ -62,12 +65,19 @@ public static class LevelOverlays
 
     static void BuildMessage(Transform root)
     {
-        var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, new Vector2(0.5f, 0.5f), new Vector2(520, 360));
+        // Both pictures at their painted size, so the icon sits in the panel's well on its top edge.
+        var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, UiBuilder.centre, new Vector2(UIArt.MESSAGE_WIDTH, UIArt.MESSAGE_HEIGHT));
         var pop = panel.gameObject.AddComponent<LerpScale>();
         pop.lerpState = LerpState.ScaleToCurve;
         pop.curve = AnimationCurves.Spring;
-        var icon = UiBuilder.Picture("Icon", panel.transform, UIArt.ICON_NO_AD, UiBuilder.centre, new Vector2(220, 220));
+        var well = new Vector2(UIArt.MESSAGE_ICON_OFFSET.X, -UIArt.MESSAGE_ICON_OFFSET.Y) * GamePictures.PIXELS_PER_UNIT;
+        var icon = UiBuilder.Picture("Icon", panel.transform, UIArt.ICON_NO_AD, UiBuilder.centre, new Vector2(UIArt.ICON_SIZE, UIArt.ICON_SIZE), well);
         icon.raycastTarget = false;
+        // The panel's own words, under the icon in the lower part of its body.
+        var words = UiBuilder.Text("Text", panel.transform, MESSAGE_TEXT, 42f, UiBuilder.centre, new Vector2(460, 110), new Vector2(0, 95));
+        words.color = Color.FromHex("#5A4632");
+        words.outlineWidth = 0f;
+        words.wrap = true;
         var message = panel.gameObject.AddComponent<GlobalMessage>();
         message.lerpScale = pop;
         panel.gameObject.AddComponent<Button>().onClick.AddListener(message.HideOnClick);
