@@ -52,6 +52,17 @@ public sealed class PomTouchTests
     }
 
     [Fact]
+    public void A_swipe_from_the_very_middle_of_the_screen_is_still_a_swipe()
+    {
+        using var world = new TestWorld();
+        // The design centre is the world origin under the default camera.
+        var record = Drag(world, new Vector2(360, 640), new Vector2(200, 150));
+        Assert.Equal(Vector3.Zero, record.startPos);
+        Assert.Equal(TouchGesture.Swipe, record.gesture);
+        Assert.True(record.swiped);
+    }
+
+    [Fact]
     public void A_finger_that_barely_moves_is_no_swipe()
     {
         using var world = new TestWorld();

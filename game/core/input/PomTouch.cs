@@ -45,6 +45,7 @@ public sealed class PomTouch
     {
         Begin(_touch, _camSpace);
         startPos = pos;
+        placed = true;
     }
 
     /// <summary>A record for a synthetic touch at a screen point.</summary>
@@ -52,7 +53,14 @@ public sealed class PomTouch
     {
         Begin(new Touch { position = screenPoint, startPosition = screenPoint, phase = TouchPhase.Began }, _camSpace);
         startPos = _camSpace != null ? World3(_camSpace.ScreenToWorldPoint(screenPoint)) : pos;
+        placed = true;
     }
+
+    /// <summary>
+    /// Set once the record has its start. Only the creating update runs without one: a finger
+    /// that happens to go down exactly on the world origin is still tested for a swipe.
+    /// </summary>
+    bool placed;
 
     void Begin(Touch t, Camera? cam)
     {
@@ -80,7 +88,7 @@ public sealed class PomTouch
         currentPos = screenPos;
         distance = PlanarDistance(startPos, pos);
         // A new record has no start yet; the first update only places it.
-        if (startPos == Vector3.Zero) return;
+        if (!placed) return;
 
         if (!swipeTested && Time.time - startTime > 0.05f)
         {
