@@ -87,8 +87,8 @@ public static class SoundTweenBenchmark
                     break;
                 case 2:
                     var tint = go.AddComponent<LerpColor>();
-                    tint.sprite = null;
-                    tint.image = shape;
+                    tint.image = null;
+                    tint.sprite = shape;
                     tint.lerpCount = 0;
                     tint.StartLerp();
                     var turn = go.AddComponent<RotateObjectToDegree>();

@@ -1,3 +1,5 @@
+using PetMeadow.Engine.UI;
+
 namespace PetMeadow.Game.Fx;
 
 /// <summary>
@@ -10,9 +12,10 @@ public sealed class LerpColor : Component
 
     public Color startColor = Color.white;
     public Color endColor = new(1f, 0f, 0f);
-    /// <summary>The UI image to tint, if any (any renderer with a colour serves).</summary>
-    public Renderer? image;
-    public SpriteRenderer? sprite;
+    /// <summary>The UI image to tint, if any (any UI graphic serves: images, labels).</summary>
+    public Graphic? image;
+    /// <summary>The sprite to tint, if any (any renderer with a colour serves).</summary>
+    public Renderer? sprite;
     public int lerpCount = 1;
     public float lerpSpeed = 5f;
     public float defaultTimer = -0.01f;

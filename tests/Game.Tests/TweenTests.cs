@@ -1,4 +1,5 @@
 using PetMeadow.Engine.Mathematics;
+using PetMeadow.Engine.UI;
 using PetMeadow.Game.Fx;
 
 namespace PetMeadow.Tests;
@@ -144,13 +145,18 @@ public sealed class TweenTests : IDisposable
         var sprite = new GameObject("tint").AddComponent<SpriteRenderer>();
         var c = sprite.gameObject.AddComponent<LerpColor>();
         c.sprite = sprite;
+        // A UI image on a canvas takes the same tint.
+        var image = new GameObject("icon", Canvas.Create("UI").transform).AddComponent<Image>();
+        c.image = image;
         c.onComplete = () => fired++;
         c.StartLerp();
         world.Step(12);
         Assert.True(sprite.color.g < 0.1f, "near red at the top of the pulse");
+        Assert.Equal(sprite.color, image.color);
         world.Step(13);
         Assert.Equal(LerpState.Neutral, c.lerpState);
         Assert.Equal(Color.white, sprite.color);
+        Assert.Equal(Color.white, image.color);
 
         c.StartLerp(1f);
         Assert.Equal(1, fired);
