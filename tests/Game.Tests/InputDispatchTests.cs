@@ -169,6 +169,41 @@ public sealed class InputDispatchTests
     }
 
     [Fact]
+    public void Held_fingers_a_trail_and_the_overlays_make_no_garbage_frame_by_frame()
+    {
+        using var world = Scene(willHandleInput: false);
+        LevelOverlays.Build(controller);
+        var trails = new GameObject("Trails").AddComponent<SwipeTrailController>();
+        trails.trailTemplate = () =>
+        {
+            var go = new GameObject("Trail");
+            go.AddComponent<TrailRenderer>();
+            go.AddComponent<Trail>();
+            return go;
+        };
+        world.Step(2);
+        var fingers = new[] { Down(onPet), Down(onButton, 1), Down(empty, 2) };
+        world.host.Step(GameHost.HEADLESS_FRAME_TIME, fingers);
+        trails.SetTouch(pet.touches.Single());
+        controller.ShowBackgroundFade();
+        AdFade.instance!.Show();
+        GlobalMessage.Show("none");
+        for (var i = 0; i < 30; i++) world.host.Step(GameHost.HEADLESS_FRAME_TIME, fingers);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            fingers[0].position = onPet + new Vector2(i % 40, i % 7);
+            fingers[1].position = onButton + new Vector2(i % 9, 0);
+            world.host.Step(GameHost.HEADLESS_FRAME_TIME, fingers);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, input.touches!.Count);
+        Assert.True(AdFade.instance.isActive);
+        Assert.NotNull(trails.activeTrailObj);
+    }
+
+    [Fact]
     public void The_trail_follows_the_first_finger_only_and_fades_out_after_it_lifts()
     {
         using var world = Scene(willHandleInput: true);
