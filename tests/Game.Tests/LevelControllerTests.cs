@@ -131,6 +131,19 @@ public sealed class LevelControllerTests
     }
 
     [Fact]
+    public void Showing_the_message_again_while_it_is_up_gives_it_three_more_seconds()
+    {
+        using var scene = new LevelScene();
+        GlobalMessage.Show("first");
+        scene.Seconds(2f);
+        GlobalMessage.Show("again");
+        scene.Seconds(2.5f);
+        Assert.True(GlobalMessage.IsActive());
+        scene.Seconds(0.6f);
+        Assert.False(GlobalMessage.IsActive());
+    }
+
+    [Fact]
     public void Declining_the_offer_shows_the_lose_panel()
     {
         using var scene = new LevelScene(frontier: 1, currentLevel: 1);
