@@ -44,6 +44,12 @@ public static class LevelTestScene
     {
         public SwipeTrailController? trails;
 
+        /// <summary>As a real game does, a level ends only once while it is being played.</summary>
+        public void EndLevel(CompleteState result)
+        {
+            if (state == ControllerState.STAT_ENABLED) LevelEnd(CharacterType.DOG, result);
+        }
+
         public override bool WillHandleObjectTouch(GameObject obj, PomTouch touch)
         {
             trails?.SetTouch(touch);
@@ -95,9 +101,9 @@ public static class LevelTestScene
         var ui = Canvas.Create("UI");
         var row = new Vector2(0.5f, 1f);
         UiBuilder.Button("Win", ui.transform, UIArt.NEXT_BUTTON, row, new Vector2(170, 170),
-            () => controller.LevelEnd(CharacterType.DOG, CompleteState.WIN), new Vector2(-200, -140));
+            () => controller.EndLevel(CompleteState.WIN), new Vector2(-200, -140));
         UiBuilder.Button("Lose", ui.transform, UIArt.DECLINE_BUTTON, row, new Vector2(170, 170),
-            () => controller.LevelEnd(CharacterType.DOG, CompleteState.LOSE), new Vector2(0, -140));
+            () => controller.EndLevel(CompleteState.LOSE), new Vector2(0, -140));
         controller.homeButton = UiBuilder.Button("Back", ui.transform, UIArt.BACK_BUTTON, row, new Vector2(170, 170),
             () => controller.Back(true), new Vector2(200, -140)).gameObject;
 
