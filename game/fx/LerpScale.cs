@@ -218,10 +218,11 @@ public sealed class LerpScale : Component
         var next = SmoothDamp.Vector(current, endScale, ref velocity, customSpeed, dt);
         localScale = next;
         if (!Interpolation.Approximately(next, endScale)) return;
-        Complete();
+        // Stop before reporting, so a handler that starts the next scaling isn't undone.
         lerpCounter = 0;
         lerpState = LerpState.Neutral;
         lerpTimer = defaultTimer;
+        Complete();
     }
 
     void ToCurve(float dt)

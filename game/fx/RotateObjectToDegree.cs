@@ -56,11 +56,10 @@ public sealed class RotateObjectToDegree : Component
         animationTime = MathUtil.Clamp01(animationTime + Time.deltaTime * animationSpeed);
         transform.rotation = initialRot - (curve ?? straight).Evaluate(animationTime) * (initialRot - z);
         if (animationTime < 1f) return;
-        if (!isComplete)
-        {
-            isComplete = true;
-            onComplete?.Invoke();
-        }
+        // Stop before reporting, so a handler that starts the next turn isn't undone.
         state = RotateToState.NEUTRAL;
+        if (isComplete) return;
+        isComplete = true;
+        onComplete?.Invoke();
     }
 }

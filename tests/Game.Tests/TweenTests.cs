@@ -92,6 +92,28 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_can_chain_the_next_custom_scale_and_turn_from_their_completion()
+    {
+        // Grow, then shrink back: the second scaling starts from the first one's report.
+        var s = Make<LerpScale>();
+        s.customSpeed = 0.1f;
+        s.onComplete = () => { if (++fired == 1) s.StartCustomlerp(new Vector3(2f), new Vector3(1f), 0f); };
+        s.StartCustomlerp(new Vector3(1f), new Vector3(2f), 0f);
+        world.Step(240);
+        Assert.Equal(2, fired);
+        Assert.Equal(1f, s.transform.localScale.X, 4);
+
+        var r = Make<RotateObjectToDegree>();
+        var turns = 0;
+        r.onComplete = () => { if (++turns < 3) r.StartRotation(); };
+        r.SetTargetRotation(0f, 90f, Axis.z);
+        r.StartRotation();
+        world.Step(100);
+        Assert.Equal(3, turns);
+        Assert.Equal(RotateToState.NEUTRAL, r.state);
+    }
+
+    [Fact]
     public void Curve_scaling_springs_past_full_size_settles_and_reports_after_its_time()
     {
         var template = Make<AnimationCurvesTemplate>("curves");
