@@ -83,6 +83,14 @@ public sealed class AnimationCurve
     {
         if (source == null || source.Length == 0) return [];
         var copy = (Keyframe[])source.Clone();
+        // A key with no real time can't be placed, and would let the walk run off the end.
+        var n = 0;
+        for (var i = 0; i < copy.Length; i++) if (float.IsFinite(copy[i].time)) copy[n++] = copy[i];
+        if (n < copy.Length)
+        {
+            Log.Warning("AnimationCurve: dropped " + (copy.Length - n) + " key(s) without a finite time");
+            Array.Resize(ref copy, n);
+        }
         Array.Sort(copy, static (x, y) => x.time.CompareTo(y.time));
         return copy;
     }

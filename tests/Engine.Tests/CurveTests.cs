@@ -35,6 +35,17 @@ public class CurveTests
     }
 
     [Fact]
+    public void Keys_without_a_real_time_are_dropped_rather_than_break_evaluation()
+    {
+        var lone = new AnimationCurve(new Keyframe(float.NaN, 3f));
+        Assert.Equal(0, lone.length);
+        Assert.Equal(0f, lone.Evaluate(0.5f));
+        var mixed = new AnimationCurve(new Keyframe(float.NaN, 9f), new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+        Assert.Equal(2, mixed.length);
+        Assert.Equal(0.5f, mixed.Evaluate(0.5f), 5);
+    }
+
+    [Fact]
     public void Gradient_blends_colour_and_alpha_keys_separately()
     {
         var g = new Gradient(
