@@ -207,6 +207,26 @@ public sealed class SceneFadeTests
     }
 
     [Fact]
+    public void A_bubble_that_drifts_keeps_drifting_in_every_later_fade()
+    {
+        using var f = new FadeWorld();
+        var drifting = new HashSet<SceneTransitionComponent>();
+        var counts = new List<int>();
+        for (var fade = 0; fade < 3; fade++)
+        {
+            f.fade.StartFadeIn(fade % 2 == 0 ? 2 : 1, false);
+            f.StepUntil(() => f.grid.active);
+            foreach (var b in drifting) Assert.True(b.animate, "a bubble stopped drifting in fade " + fade);
+            foreach (var b in f.grid.sceneTransitionComponents) if (b.animate) drifting.Add(b);
+            counts.Add(drifting.Count);
+            f.StepUntil(() => f.fade.fadeState == FadeState.Empty && !f.grid.active);
+        }
+        // About 5 in 11 start drifting in the first fade, and more join later.
+        Assert.InRange(counts[0], f.grid.pointCount / 4, f.grid.pointCount * 3 / 4);
+        Assert.True(counts[2] > counts[0], string.Join(" ", counts));
+    }
+
+    [Fact]
     public void A_fast_cover_still_waits_for_every_bubble_before_loading()
     {
         // One bubble a frame: the cover is full long before the grid is.

@@ -35,6 +35,8 @@ public sealed class StartSceneTests
         Assert.Equal(FadeState.FadeIn, SceneFade.instance!.fadeState);
         Assert.False(SceneFade.instance.tryShowAd);
         Assert.Equal(1, SavedData.GetInt(AnalyticsWrapper.TrackedKey(StartSceneController.CLICKED_PLAY_KEY), 0));
+        Assert.Contains(AnalyticsRecorder.events, e => e.action == "Clicked Play Button");
+        Assert.Contains(nameof(SoundFx.StartButtonClick), SoundManager.instance!.fxSource!.clip!.name);
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
         Assert.Equal(0, AdServices.requestCount);
         Assert.Equal(new[] { 2 }, run.loads);

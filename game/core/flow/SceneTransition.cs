@@ -1,3 +1,5 @@
+using PetMeadow.Game.Fx;
+
 namespace PetMeadow.Game.Core;
 
 public enum TransitionState { IN_PROGRESS, COMPLETED, FINALIZED }
@@ -7,6 +9,8 @@ public sealed class SceneTransition : Component
 {
     public static SceneTransition? instance;
     public TransitionState state;
+    /// <summary>The object's colour tween, for its own animation to drive.</summary>
+    public LerpColor? lerpColor;
 
     protected override void Awake()
     {

@@ -139,7 +139,8 @@ public sealed class SceneTransitionController : Component
                 if (k >= sceneTransitionComponents.Count) continue;
                 var bubble = sceneTransitionComponents[k];
                 bubble.Show();
-                bubble.animate = GameRandom.Range(0, 11) > 5;
+                // A bubble that drifted once keeps drifting; the draw only ever switches drifting on.
+                if (GameRandom.Range(0, 11) > 5) bubble.animate = true;
             }
         }
         // Every bubble shows, so certainly more than a third (a grid of one or two has no bubble past its third).
