@@ -60,13 +60,8 @@ public static class SceneParts
         return image;
     }
 
-    public static Button Button(string name, Transform parent, string picture, Vector2 world, Action onClick, float scale = 1f)
-    {
-        var image = Picture(name, parent, picture, world, scale);
-        var button = image.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(onClick);
-        return button;
-    }
+    public static Button Button(string name, Transform parent, string picture, Vector2 world, Action onClick, float scale = 1f) =>
+        UiBuilder.Clickable(Picture(name, parent, picture, world, scale), onClick);
 
     /// <summary>Changes scene through the fader; without one (a scene started on its own) it loads at once.</summary>
     public static void FadeTo(SceneList target, bool tryShowAd)

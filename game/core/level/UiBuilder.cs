@@ -31,7 +31,12 @@ public static class UiBuilder
 
     public static Button Button(string name, Transform parent, string sprite, Vector2 anchor, Vector2 size, Action onClick, Vector2 offset = default)
     {
-        var image = Picture(name, parent, sprite, anchor, size, offset);
+        return Clickable(Picture(name, parent, sprite, anchor, size, offset), onClick);
+    }
+
+    /// <summary>Makes a picture a button that calls <paramref name="onClick"/>.</summary>
+    public static Button Clickable(Image image, Action onClick)
+    {
         var button = image.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
         return button;
