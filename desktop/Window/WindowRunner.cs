@@ -51,6 +51,8 @@ internal static class WindowRunner
             // Make the music ahead so no scene stalls making its track (the sound manager keeps
             // its clips, and their lengths, even when there is nothing to play them on).
             PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
+            // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
+            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
@@ -76,12 +78,7 @@ internal static class WindowRunner
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1)
-                {
-                    LogStartupTime();
-                    // Once the first picture is up, paint the rest ahead so later scenes open without a stall.
-                    PetMeadow.Game.Art.GamePictures.PrefetchPictures();
-                }
+                if (frame == 1) LogStartupTime();
                 if (last) break;
             }
             var frames = Time.frameCount;

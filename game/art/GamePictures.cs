@@ -132,18 +132,31 @@ public static class GamePictures
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
 
     /// <summary>
-    /// Paints every picture ahead, in registration order (the intro's and the start screen's
-    /// first), on one low-priority thread, so a scene built behind the logo does not stall a
-    /// frame painting. Each picture is still painted once.
+    /// Paints every picture ahead on one low-priority thread, those under the given path
+    /// prefixes first (in that order), then the rest in registration order, so a scene built
+    /// behind the logo does not stall a frame painting. Each picture is still painted once.
     /// </summary>
-    public static void PrefetchPictures()
+    public static void PrefetchPictures(params string[] first)
     {
         if (prefetch != null) return;
-        Lazy<Sprite>[] list;
-        lock (sprites) list = sprites.ToArray();
+        var order = new List<Lazy<Sprite>>();
+        lock (sprites)
+        {
+            var taken = new bool[sprites.Count];
+            foreach (var prefix in first)
+            {
+                for (var i = 0; i < registered.Count && i < sprites.Count; i++)
+                {
+                    if (taken[i] || !registered[i].path.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                    taken[i] = true;
+                    order.Add(sprites[i]);
+                }
+            }
+            for (var i = 0; i < sprites.Count; i++) if (!taken[i]) order.Add(sprites[i]);
+        }
         prefetch = new Thread(() =>
         {
-            foreach (var sprite in list)
+            foreach (var sprite in order)
             {
                 try { _ = sprite.Value; }
                 catch (Exception e) { Log.Exception(e, "GamePictures::PrefetchPictures"); }
