@@ -17,6 +17,7 @@ internal static class SoundDevice
         {
             // Raylib would add its own warning line when there is no device; ours below says it once.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            AlsaQuiet.Apply();
             Raylib.InitAudioDevice();
             isOpen = Raylib.IsAudioDeviceReady();
         }
