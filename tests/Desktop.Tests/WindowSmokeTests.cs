@@ -7,6 +7,7 @@ namespace PetMeadow.Tests;
 /// Runs the real game program. The window test needs a display (CI runs the tests under Xvfb);
 /// without one it says so and passes, so the rest of the suite still runs on a bare machine.
 /// </summary>
+[Collection(WindowCollection.NAME)]
 public sealed class WindowSmokeTests : IDisposable
 {
     readonly string dataDir = Path.Combine(Path.GetTempPath(), "petmeadow-smoke-" + Guid.NewGuid().ToString("N"));
