@@ -64,6 +64,12 @@ public static class FrameBenchmark
         var host = new GameHost(new PetMeadowGame());
         host.Boot(sceneIndex, headless: true);
         var name = SceneManager.activeScene.name;
+        // The window paints every picture and makes the music ahead on workers; do the same here
+        // so a scene built during the run (the intro's start screen) is measured for its frames,
+        // not for painting and composing.
+        foreach (var picture in PetMeadow.Game.Art.GamePictures.entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.path);
+        foreach (var track in PetMeadow.Game.Core.SoundEnums.DefaultMusicList())
+            PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.SoundManager.MUSIC_LOAD_PATH + track.loadName);
         for (var i = 0; i < warmup; i++) host.Step(GameHost.HEADLESS_FRAME_TIME, default);
 
         var times = new double[frames];
