@@ -38,6 +38,7 @@ public static class MainMapScene
             }
         }
         new GameObject("Music").AddComponent(new SceneMusic { track = MusicTracks.MainScene });
+        SceneParts.TapSparkles();
 
         var canvas = Canvas.Create("MapCanvas");
         UiBuilder.Button("BackToStart", canvas.transform, UIArt.BACK_BUTTON, Vector2.Zero, new Vector2(120f, 120f), BackToStart, new Vector2(28f, 28f));

@@ -21,6 +21,7 @@ public static class MiniGameScene
     {
         SceneParts.Camera(setup.sky);
         SceneParts.KeptServices();
+        SceneParts.TapSparkles();
         if (Resources.Exists(setup.backdrop))
             SceneParts.Sprite("Backdrop", setup.backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
         else

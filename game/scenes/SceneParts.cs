@@ -24,6 +24,10 @@ public static class SceneParts
         if (fader) FaderSetup.CreateFader();
     }
 
+    /// <summary>Golden stars that burst wherever a finger goes down.</summary>
+    public static void TapSparkles() =>
+        new GameObject("TapSparkle").AddComponent(new PetMeadow.Game.Fx.TapSparkle { sprite = UIArt.STAR, size = 0.42f });
+
     public static GameObject Sprite(string name, string picture, Vector2 position, float scale, int layer, int order, Transform? parent = null)
     {
         var go = new GameObject(name, parent);

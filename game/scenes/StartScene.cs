@@ -26,6 +26,7 @@ public static class StartScene
     {
         SceneParts.Camera(Color.FromHex("#7CC8F7"));
         SceneParts.KeptServices();
+        SceneParts.TapSparkles();
         SceneParts.Sprite("Background", StartArt.BACKGROUND, Vector2.Zero, 1f, SortingLayer.Background, 0);
         foreach (var c in clouds)
         {
