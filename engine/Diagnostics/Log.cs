@@ -16,6 +16,14 @@ public delegate void LogReceivedHandler(string message, string stackTrace, LogKi
 public static class Log
 {
     public const string LOG_FILE = "log.txt";
+    /// <summary>The previous log, kept when the current one grows past <see cref="maxFileBytes"/>.</summary>
+    public const string OLD_LOG_FILE = "log.old.txt";
+
+    /// <summary>A child plays for months: past this size the log starts afresh and the old one is kept once.</summary>
+    internal static long maxFileBytes = 2 * 1024 * 1024;
+
+    /// <summary>Debug lines (one per touch and the like) are written only when this is on (PETMEADOW_DEBUG_LOG=1).</summary>
+    public static bool debugEnabled = Environment.GetEnvironmentVariable("PETMEADOW_DEBUG_LOG") == "1";
 
     static readonly object gate = new();
     static StreamWriter? writer;
@@ -32,6 +40,12 @@ public static class Log
     public static LogKind consoleLevel = LogKind.Info;
 
     public static void Info(string message) => Write(message, string.Empty, LogKind.Info);
+
+    /// <summary>A line for developers, written as information only while <see cref="debugEnabled"/> is on.</summary>
+    public static void Debug(string message)
+    {
+        if (debugEnabled) Write(message, string.Empty, LogKind.Info);
+    }
     public static void Warning(string message) => Write(message, string.Empty, LogKind.Warning);
     public static void Error(string message) => Write(message, new StackTrace(1, false).ToString(), LogKind.Error);
 
@@ -81,13 +95,22 @@ public static class Log
             {
                 var folder = DataFolder.Path;
                 Directory.CreateDirectory(folder);
-                var stream = new FileStream(System.IO.Path.Combine(folder, LOG_FILE), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                var path = System.IO.Path.Combine(folder, LOG_FILE);
+                var existing = new FileInfo(path);
+                if (existing.Exists && existing.Length > maxFileBytes) Rotate(folder);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
             }
             writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff "));
             writer.Write(Prefix(kind));
             writer.WriteLine(message);
             if (stackTrace.Length > 0 && kind >= LogKind.Error) writer.WriteLine(stackTrace);
+            if (writer.BaseStream.Length > maxFileBytes)
+            {
+                writer.Dispose();
+                writer = null;
+                Rotate(DataFolder.Path);
+            }
         }
         catch (Exception e)
         {
@@ -95,6 +118,9 @@ public static class Log
             Console.Error.WriteLine("[warn] log file unavailable: " + e.Message);
         }
     }
+
+    static void Rotate(string folder) =>
+        File.Move(System.IO.Path.Combine(folder, LOG_FILE), System.IO.Path.Combine(folder, OLD_LOG_FILE), overwrite: true);
 
     /// <summary>Closes the log file (it reopens on the next line). Called on quit and by tests.</summary>
     public static void Close()
@@ -114,5 +140,6 @@ public static class Log
         LogReceived = null;
         echoToConsole = true;
         consoleLevel = LogKind.Info;
+        maxFileBytes = 2 * 1024 * 1024;
     }
 }

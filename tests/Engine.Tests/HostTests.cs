@@ -89,6 +89,25 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_grows_too_big_starts_afresh_and_keeps_the_previous_one_once()
+    {
+        Log.maxFileBytes = 4000;
+        for (var i = 0; i < 300; i++) Log.Info("line " + i);
+        Log.Close();
+        var current = new FileInfo(Path.Combine(world.dataDir, Log.LOG_FILE));
+        var old = new FileInfo(Path.Combine(world.dataDir, Log.OLD_LOG_FILE));
+        Assert.True(old.Exists && old.Length > 4000 && old.Length < 4200, "old log " + old.Length);
+        Assert.True(current.Length <= 4200, "current log " + current.Length);
+        Assert.Contains("line 299", File.ReadAllText(current.FullName));
+
+        // Debug lines stay out unless asked for.
+        Log.debugEnabled = false;
+        Log.Debug("a debug line");
+        Log.Close();
+        Assert.DoesNotContain("a debug line", File.ReadAllText(current.FullName));
+    }
+
+    [Fact]
     public void Pause_reaches_components_and_subscribers_once_per_change()
     {
         var changes = new List<bool>();

@@ -97,7 +97,7 @@ public sealed class InputManager : Component
                 return;
             }
             if (controller != null && controller.WillHandleObjectTouch(target, record)) return;
-            if (logTouch) Log.Info("InputManager: touched " + target.name);
+            if (logTouch && Log.debugEnabled) Log.Debug("InputManager: touched " + target.name);
             target.GetComponent<Touchable>()?.Touch(record);
         }
         catch (Exception e)
