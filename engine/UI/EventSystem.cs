@@ -245,25 +245,27 @@ public static class EventSystem
         if (!data.dragging && Vector2.Distance(data.position, data.pressPosition) >= DRAG_THRESHOLD)
         {
             data.dragging = true;
-            Send(data.pointerDrag, Handler.BeginDrag, data);
+            Send(data.pointerDrag, Handler.BeginDrag, data, bubble: false);
             // A drag taken by something else (a scroll view under a button) ends the press without a click.
             if (data.pointerPress != null && data.pointerPress != data.pointerDrag)
             {
-                Send(data.pointerPress, Handler.Up, data);
+                Send(data.pointerPress, Handler.Up, data, bubble: false);
                 data.pointerPress = null;
                 data.eligibleForClick = false;
             }
         }
-        if (data.dragging && data.delta != Vector2.Zero) Send(data.pointerDrag, Handler.Drag, data);
+        if (data.dragging && data.delta != Vector2.Zero) Send(data.pointerDrag, Handler.Drag, data, bubble: false);
     }
 
     static void Release(PointerEventData data, GameObject? over, bool click)
     {
         var pressed = data.pointerPress;
-        if (pressed != null) Send(pressed, Handler.Up, data);
+        // The press and the drag were taken by known objects: an object that has gone inactive
+        // hears nothing more, and its parents never hear what they did not take.
+        if (pressed != null) Send(pressed, Handler.Up, data, bubble: false);
         if (click && pressed != null && data.eligibleForClick && Find(over, Handler.Click) == pressed)
-            Send(pressed, Handler.Click, data);
-        if (data.dragging && data.pointerDrag != null) Send(data.pointerDrag, Handler.EndDrag, data);
+            Send(pressed, Handler.Click, data, bubble: false);
+        if (data.dragging && data.pointerDrag != null) Send(data.pointerDrag, Handler.EndDrag, data, bubble: false);
         ChangeEnter(data, null);
         data.Clear();
     }
