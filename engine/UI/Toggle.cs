@@ -31,6 +31,8 @@ public sealed class Toggle : Button
             toggleGroup?.Unregister(this);
             toggleGroup = value;
             toggleGroup?.Register(this);
+            // Toggles start on, so joining while on must settle the group's one.
+            if (on) toggleGroup?.TurnOthersOff(this, notify: true);
         }
     }
 
