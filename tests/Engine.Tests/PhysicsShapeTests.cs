@@ -3,7 +3,7 @@ using PetMeadow.Engine.Physics2D;
 namespace PetMeadow.Tests;
 
 [Collection(StaticStateCollection.NAME)]
-public sealed class PhysicsOutlineTests : IDisposable
+public sealed class PhysicsShapeTests : IDisposable
 {
     readonly TestWorld world = new();
 
@@ -28,5 +28,31 @@ public sealed class PhysicsOutlineTests : IDisposable
         var c = go.AddComponent<PolygonCollider2D>();
         c.points = outline;
         Assert.Equal(hit, Physics2D.OverlapPoint(new Vector2(x, y)) == c);
+    }
+
+    [Fact]
+    public void A_box_that_pulses_follows_its_size_and_makes_no_garbage()
+    {
+        var go = new GameObject("gift box");
+        go.transform.localPosition = new Vector3(1f, 0f, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2f, 1f);
+        box.offset = new Vector2(0.5f, 0f);
+
+        void Pulse(int i) => go.transform.localScale = new Vector2(1f + 0.2f * MathF.Sin(i * 0.3f), 1f + 0.1f * MathF.Cos(i * 0.3f));
+        for (var i = 0; i < 200; i++) { Pulse(i); Physics2D.OverlapPoint(Vector2.Zero); world.Step(); }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 200; i < 600; i++) { Pulse(i); Physics2D.OverlapPoint(Vector2.Zero); world.Step(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Grown to twice its width about the object's origin: centre 2, half width 2.
+        go.transform.localScale = new Vector2(2f, 1f);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(3.9f, 0.4f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4.1f, 0f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1f, 0.6f)));
+        go.transform.localScale = new Vector2(0.5f, 0.5f);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(1.7f, 0.2f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.8f, 0f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.2f, 0.3f)));
     }
 }
