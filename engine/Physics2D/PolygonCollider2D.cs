@@ -73,6 +73,7 @@ public sealed class PolygonCollider2D : Collider2D
         if (outline.Count <= Settings.MaxPolygonVertices && outline.IsConvex())
         {
             fixtures.Add(target.CreateFixture(new PolygonShape(outline, 1f)));
+            RememberUnscaled(scale);
             return true;
         }
         List<Vertices> pieces;
@@ -88,6 +89,55 @@ public sealed class PolygonCollider2D : Collider2D
             fixtures.Add(target.CreateFixture(new PolygonShape(pieces[i], 1f)));
         }
         if (fixtures.Count == 0) WarnOnce("the outline split into nothing usable.");
+        else RememberUnscaled(scale);
         return fixtures.Count > 0;
+    }
+
+    // The built pieces' corners at scale 1, so a pulsing object resizes them in place.
+    readonly List<Vector2[]> unscaled = new();
+    Vector2 builtScale;
+
+    void RememberUnscaled(Vector2 scale)
+    {
+        unscaled.Clear();
+        builtScale = scale;
+        for (var k = 0; k < fixtures.Count; k++)
+        {
+            var vertices = ((PolygonShape)fixtures[k].Shape).Vertices;
+            var corners = new Vector2[vertices.Count];
+            for (var i = 0; i < corners.Length; i++) corners[i] = new Vector2(vertices[i].X, vertices[i].Y) / scale;
+            unscaled.Add(corners);
+        }
+    }
+
+    // Food pulses and wobbles all the time; moving the corners keeps that free of garbage. A
+    // mirror turns the winding round, so a change of sign builds the outline afresh.
+    internal override bool TryResizeInPlace(Vector2 scale)
+    {
+        if (fixtures.Count == 0 || fixtures.Count != unscaled.Count) return false;
+        if (!(scale.X != 0f && scale.Y != 0f && float.IsFinite(scale.X) && float.IsFinite(scale.Y))) return false;
+        if (MathF.Sign(scale.X) != MathF.Sign(builtScale.X) || MathF.Sign(scale.Y) != MathF.Sign(builtScale.Y)) return false;
+        for (var k = 0; k < fixtures.Count; k++)
+        {
+            if (fixtures[k].Shape is not PolygonShape shape || shape.Vertices.Count != unscaled[k].Length) return false;
+        }
+        for (var k = 0; k < fixtures.Count; k++)
+        {
+            var shape = (PolygonShape)fixtures[k].Shape;
+            var vertices = shape.Vertices;
+            var corners = unscaled[k];
+            for (var i = 0; i < corners.Length; i++) vertices[i] = ToAether(corners[i] * scale);
+            var normals = shape.Normals;
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var edge = vertices[i + 1 < corners.Length ? i + 1 : 0] - vertices[i];
+                var length = MathF.Sqrt(edge.X * edge.X + edge.Y * edge.Y);
+                if (!(length > 0f)) return false;
+                normals[i] = new nkast.Aether.Physics2D.Common.Vector2(edge.Y / length, -edge.X / length);
+            }
+            // Setting the density again recomputes the area, centroid and inertia for the new corners.
+            shape.Density = shape.Density;
+        }
+        return true;
     }
 }

@@ -55,4 +55,33 @@ public sealed class PhysicsShapeTests : IDisposable
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.8f, 0f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1.2f, 0.3f)));
     }
+
+    [Theory]
+    [InlineData("convex")]
+    [InlineData("concave")]
+    public void A_polygon_that_pulses_follows_its_size_and_makes_no_garbage(string kind)
+    {
+        var go = new GameObject("cupcake");
+        var poly = go.AddComponent<PolygonCollider2D>();
+        // An L: the notch at the top right stays empty at every size.
+        poly.points = kind == "convex"
+            ? new Vector2[] { new(0, 0), new(2, 0), new(2, 2), new(0, 2) }
+            : new Vector2[] { new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2) };
+
+        void Pulse(int i) => go.transform.localScale = new Vector2(1f + 0.2f * MathF.Sin(i * 0.3f), 1f + 0.1f * MathF.Cos(i * 0.3f));
+        for (var i = 0; i < 200; i++) { Pulse(i); Physics2D.OverlapPoint(Vector2.One); world.Step(); }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 200; i < 600; i++) { Pulse(i); Physics2D.OverlapPoint(Vector2.One); world.Step(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        go.transform.localScale = new Vector2(2f, 0.5f);
+        Assert.Same(poly, Physics2D.OverlapPoint(new Vector2(3.9f, 0.4f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(4.1f, 0.4f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1f, 1.1f)));
+        Assert.Equal(kind == "convex", Physics2D.OverlapPoint(new Vector2(3f, 0.8f)) == poly);
+        // Mirrored, the outline turns round and is built afresh.
+        go.transform.localScale = new Vector2(-1f, 1f);
+        Assert.Same(poly, Physics2D.OverlapPoint(new Vector2(-0.5f, 0.5f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
+    }
 }
