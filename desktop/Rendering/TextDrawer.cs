@@ -23,6 +23,8 @@ internal sealed class TextDrawer : IDisposable
     bool[] bolds = new bool[256];
     // A fixed advance per character in design units of the command (0: its own).
     float[] fixedAdvance = new float[256];
+    // Each character's advance in window pixels, for breaking lines.
+    float[] advances = new float[256];
     // Line i runs from lineStart[i] (inclusive) to lineEnd[i] (exclusive) in chars.
     int[] lineStart = new int[32];
     int[] lineEnd = new int[32];
@@ -168,6 +170,7 @@ internal sealed class TextDrawer : IDisposable
             colors = new EColor[n2];
             bolds = new bool[n2];
             fixedAdvance = new float[n2];
+            advances = new float[n2];
         }
         if (grey) baseColor = Material.greyscale.Apply(baseColor);
         if (!rich)
@@ -196,35 +199,57 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>Breaks the characters into lines at newlines and, with a width, between words.</summary>
     int Layout(in Metrics mt, int length, float maxWidth)
     {
+        for (var i = 0; i < length; i++) advances[i] = chars[i] == '\n' ? 0f : Advance(mt, i, out _);
+        return BreakLines(chars.AsSpan(0, length), advances.AsSpan(0, length), maxWidth, ref lineStart, ref lineEnd, ref lineWidth);
+    }
+
+    /// <summary>
+    /// Lines of <paramref name="chars"/> (line i from <paramref name="starts"/>[i] to
+    /// <paramref name="ends"/>[i], exclusive): at newlines and, with a width above 0, after the last
+    /// space that fits, or inside a word longer than the width. No line but a one-character one
+    /// is wider than the width, and the space a line breaks at starts no line.
+    /// </summary>
+    internal static int BreakLines(ReadOnlySpan<char> chars, ReadOnlySpan<float> advances, float maxWidth, ref int[] starts, ref int[] ends, ref float[] widths)
+    {
         var lines = 0;
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
         var widthAtSpace = 0f;
-        for (var i = 0; i < length; i++)
+        for (var i = 0; i < chars.Length; i++)
         {
             var ch = chars[i];
             if (ch == '\n')
             {
-                AddLine(ref lines, start, i, width);
+                AddLine(ref lines, start, i, width, ref starts, ref ends, ref widths);
                 start = i + 1;
                 width = 0f;
                 lastSpace = -1;
                 continue;
             }
-            var advance = Advance(mt, i, out _);
+            var advance = advances[i];
             if (maxWidth > 0f && width + advance > maxWidth && i > start)
             {
+                if (ch == ' ')
+                {
+                    // The space that does not fit ends the line and is not carried over.
+                    AddLine(ref lines, start, i, width, ref starts, ref ends, ref widths);
+                    start = i + 1;
+                    width = 0f;
+                    lastSpace = -1;
+                    continue;
+                }
                 if (lastSpace > start)
                 {
-                    AddLine(ref lines, start, lastSpace, widthAtSpace);
+                    AddLine(ref lines, start, lastSpace, widthAtSpace, ref starts, ref ends, ref widths);
                     start = lastSpace + 1;
                     width = 0f;
-                    for (var k = start; k < i; k++) width += Advance(mt, k, out _);
+                    for (var k = start; k < i; k++) width += advances[k];
                 }
-                else
+                // What is left of the word may still not fit with this character: break inside it.
+                if (width + advance > maxWidth && i > start)
                 {
-                    AddLine(ref lines, start, i, width);
+                    AddLine(ref lines, start, i, width, ref starts, ref ends, ref widths);
                     start = i;
                     width = 0f;
                 }
@@ -237,21 +262,21 @@ internal sealed class TextDrawer : IDisposable
             }
             width += advance;
         }
-        AddLine(ref lines, start, length, width);
+        AddLine(ref lines, start, chars.Length, width, ref starts, ref ends, ref widths);
         return lines;
     }
 
-    void AddLine(ref int lines, int from, int to, float width)
+    static void AddLine(ref int lines, int from, int to, float width, ref int[] starts, ref int[] ends, ref float[] widths)
     {
-        if (lines == lineStart.Length)
+        if (lines == starts.Length)
         {
-            Array.Resize(ref lineStart, lines * 2);
-            Array.Resize(ref lineEnd, lines * 2);
-            Array.Resize(ref lineWidth, lines * 2);
+            Array.Resize(ref starts, lines * 2);
+            Array.Resize(ref ends, lines * 2);
+            Array.Resize(ref widths, lines * 2);
         }
-        lineStart[lines] = from;
-        lineEnd[lines] = to;
-        lineWidth[lines] = width;
+        starts[lines] = from;
+        ends[lines] = to;
+        widths[lines] = width;
         lines++;
     }
 
