@@ -61,14 +61,15 @@ public static class EventSystem
             else if (c is RectMask && c.enabled) masks = true;
         }
         var rect = rt != null ? rt.Layout(parentRect) : parentRect;
-        var m = rt != null && rt.HasOwnTransform() ? rt.OwnTransform(rect) * parentMatrix : parentMatrix;
+        var drawn = walk.mode == WalkMode.Draw;
+        var m = rt != null && rt.HasOwnTransform(drawn) ? rt.OwnTransform(rect, drawn) * parentMatrix : parentMatrix;
         if (masks)
         {
             var bounds = RectTransform.Bounds(rect, m);
             clip = clipped ? Intersect(clip, bounds) : bounds;
             clipped = true;
         }
-        if (rt != null)
+        if (rt != null && drawn)
         {
             rt.laidOutRect = rect;
             rt.laidOutMatrix = m;

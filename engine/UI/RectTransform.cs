@@ -78,13 +78,17 @@ public sealed class RectTransform : Component
         }
     }
 
-    internal bool HasOwnTransform() => squash != 1f || transform.localScale != Vector2.One || transform.localRotation != 0f;
+    internal bool HasOwnTransform(bool withSquash = true) => (withSquash && squash != 1f) || transform.localScale != Vector2.One || transform.localRotation != 0f;
 
-    /// <summary>This element's own scale, squash and turn about its pivot, for its laid-out rectangle.</summary>
-    internal Matrix3x2 OwnTransform(in Rect r)
+    /// <summary>
+    /// This element's own scale, squash and turn about its pivot, for its laid-out rectangle. Hit
+    /// tests leave the squash out: it is press feedback only, and a finger held near the edge of
+    /// a squashed control must still be on it when it lifts.
+    /// </summary>
+    internal Matrix3x2 OwnTransform(in Rect r, bool withSquash = true)
     {
         var p = new Vector2(r.x + r.width * pivot.X, r.y + r.height * pivot.Y);
-        return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(transform.localScale * squash) *
+        return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(transform.localScale * (withSquash ? squash : 1f)) *
             Matrix3x2.CreateRotation(transform.localRotation * MathUtil.Deg2Rad) * Matrix3x2.CreateTranslation(p);
     }
 

@@ -41,4 +41,25 @@ public sealed class UiPressTargetTests : IDisposable
         Assert.DoesNotContain("View:end", log);
         Assert.DoesNotContain("View:click", log);
     }
+
+    [Fact]
+    public void A_finger_held_near_the_edge_of_a_squashed_button_still_clicks_it()
+    {
+        var canvas = Canvas.Create("UI");
+        // Its pivot at its bottom edge (y 1140), as a row of controls along the bottom: the squash pulls the top edge down.
+        var image = new GameObject("Lose", canvas.transform).AddComponent<RectTransform>()
+            .Place(new Vector2(0.5f, 1f), new Vector2(170, 170), new Vector2(0, -140)).gameObject.AddComponent<Image>();
+        var button = image.gameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var nearTop = new Vector2(360, 973);
+
+        world.Step(new RawPointer(0, nearTop, true));
+        for (var i = 0; i < 20; i++) world.Step(new RawPointer(0, nearTop, true));
+        Assert.True(image.rectTransform.squash < 0.95f);
+        Assert.True(button.isPressed);
+        world.Step();
+        world.Step();
+        Assert.Equal(1, clicks);
+    }
 }
