@@ -316,6 +316,13 @@ public static class Physics2D
         if (c.shapeDirty || scaleChanged)
         {
             if (c.shapeDirty || !c.TryResizeInPlace(scale)) RebuildFixtures(c, scale);
+            else if (!c.ownsBody)
+            {
+                // A shape resized in place on a body keeps its old broad-phase box until the body
+                // is put again; put it where it is, so queries before the next step find the new size.
+                var at = body.Position;
+                body.SetTransform(ref at, body.Rotation);
+            }
             c.rigidbody?.ApplyMass();
             c.shapeDirty = false;
             c.syncedScale = scale;

@@ -84,4 +84,26 @@ public sealed class PhysicsShapeTests : IDisposable
         Assert.Same(poly, Physics2D.OverlapPoint(new Vector2(-0.5f, 0.5f)));
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f)));
     }
+
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("box")]
+    [InlineData("polygon")]
+    public void A_shape_on_a_body_that_grows_is_found_at_its_new_edge_before_the_next_step(string kind)
+    {
+        var go = new GameObject("balloon");
+        var body = go.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        Collider2D shape = kind switch
+        {
+            "circle" => go.AddComponent<CircleCollider2D>(),
+            "box" => go.AddComponent<BoxCollider2D>(),
+            _ => go.AddComponent<PolygonCollider2D>(),
+        };
+        world.Step(3);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.4f, 0f)));
+
+        go.transform.localScale = new Vector2(3f, 3f);
+        Assert.Same(shape, Physics2D.OverlapPoint(new Vector2(1.4f, 0f)));
+    }
 }
