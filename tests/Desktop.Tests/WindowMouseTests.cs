@@ -87,7 +87,7 @@ public sealed class WindowMouseTests : IDisposable
             }
             Xdo(xdotool, "mouseup", "1");
             Thread.Sleep(300);
-            Press(360, 1140); // the lose control
+            Press(360, 1055); // the middle of the lose control
         }
         finally
         {
