@@ -7,14 +7,20 @@ namespace PetMeadow.Engine.Mathematics;
 /// </summary>
 public static class SmoothDamp
 {
+    /// <summary>The spring's stiffness and the decay of one step (the polynomial fit of e^-x).</summary>
+    static (float omega, float decay) Spring(float smoothTime, float deltaTime)
+    {
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
+
     public static float Float(float current, float target, ref float velocity, float smoothTime, float deltaTime,
         float maxSpeed = float.PositiveInfinity)
     {
         if (deltaTime <= 0f) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = Spring(smoothTime, deltaTime);
         var change = current - target;
         var maxChange = maxSpeed * smoothTime;
         change = Math.Clamp(change, -maxChange, maxChange);
@@ -35,9 +41,7 @@ public static class SmoothDamp
     {
         if (deltaTime <= 0f) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = Spring(smoothTime, deltaTime);
         var change = current - target;
         var maxChange = maxSpeed * smoothTime;
         var lengthSquared = change.LengthSquared();
