@@ -42,19 +42,27 @@ public readonly record struct AudioLevels(
 
     static float Loudness(AudioClip clip)
     {
-        var block = Math.Max(1, clip.frequency / 50);
-        var blocks = (clip.samples + block - 1) / block;
-        var energy = new double[blocks];
+        var samples = new float[clip.samples];
+        for (var i = 0; i < samples.Length; i++) samples[i] = clip.GetSample(i);
+        return Decibels(GatedRms(samples, clip.frequency));
+    }
+
+    /// <summary>RMS of the 20 ms blocks within 20 dB of the loudest block (0 for silence).</summary>
+    public static float GatedRms(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        var block = Math.Max(1, sampleRate / 50);
+        var blocks = (samples.Length + block - 1) / block;
+        Span<double> energy = blocks <= 512 ? stackalloc double[blocks] : new double[blocks];
         double loudest = 0;
         for (var b = 0; b < blocks; b++)
         {
             double sum = 0;
-            var end = Math.Min(clip.samples, (b + 1) * block);
-            for (var i = b * block; i < end; i++) { double v = clip.GetSample(i); sum += v * v; }
+            var end = Math.Min(samples.Length, (b + 1) * block);
+            for (var i = b * block; i < end; i++) sum += samples[i] * (double)samples[i];
             energy[b] = sum / (end - b * block);
-            loudest = Math.Max(loudest, energy[b]);
+            if (energy[b] > loudest) loudest = energy[b];
         }
-        if (loudest <= 0) return -120f;
+        if (loudest <= 0) return 0f;
         double kept = 0;
         var count = 0;
         for (var b = 0; b < blocks; b++)
@@ -63,6 +71,6 @@ public readonly record struct AudioLevels(
             kept += energy[b];
             count++;
         }
-        return 10f * MathF.Log10((float)(kept / count));
+        return (float)Math.Sqrt(kept / count);
     }
 }

@@ -64,30 +64,5 @@ internal static class Mastering
     }
 
     /// <summary>RMS of the 20 ms blocks within 20 dB of the loudest block.</summary>
-    public static float GatedRms(float[] s)
-    {
-        const int block = Dsp.RATE / 50;
-        var blocks = (s.Length + block - 1) / block;
-        Span<double> small = blocks <= 512 ? stackalloc double[blocks] : default;
-        var energy = blocks <= 512 ? small : new double[blocks];
-        double loudest = 0;
-        for (var b = 0; b < blocks; b++)
-        {
-            double sum = 0;
-            var end = Math.Min(s.Length, (b + 1) * block);
-            for (var i = b * block; i < end; i++) sum += s[i] * (double)s[i];
-            energy[b] = sum / (end - b * block);
-            if (energy[b] > loudest) loudest = energy[b];
-        }
-        if (loudest <= 0) return 0f;
-        double kept = 0;
-        var count = 0;
-        for (var b = 0; b < blocks; b++)
-        {
-            if (energy[b] < loudest * 0.01) continue;
-            kept += energy[b];
-            count++;
-        }
-        return (float)Math.Sqrt(kept / count);
-    }
+    public static float GatedRms(float[] s) => Engine.Audio.AudioLevels.GatedRms(s, Dsp.RATE);
 }
