@@ -70,8 +70,16 @@ public static class FrameBenchmark
         foreach (var picture in PetMeadow.Game.Art.GamePictures.entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.path);
         foreach (var track in PetMeadow.Game.Core.SoundEnums.DefaultMusicList())
             PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.SoundManager.MUSIC_LOAD_PATH + track.loadName);
-        for (var i = 0; i < warmup; i++) host.Step(GameHost.HEADLESS_FRAME_TIME, default);
+        var (median, mean) = Measure(host, warmup, frames);
+        host.Shutdown();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"scene={sceneIndex}:{name} frames={frames} ms_per_frame={median:0.000} alloc_bytes_per_frame={mean:0.##}");
+    }
 
+    /// <summary>Steps the warm-up, then the measured frames: the median frame time and the mean bytes allocated a frame.</summary>
+    public static (double medianMs, double meanBytes) Measure(GameHost host, int warmup, int frames)
+    {
+        for (var i = 0; i < warmup; i++) host.Step(GameHost.HEADLESS_FRAME_TIME, default);
         var times = new double[frames];
         long allocated = 0;
         for (var i = 0; i < frames; i++)
@@ -83,11 +91,7 @@ public static class FrameBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
         }
-        host.Shutdown();
         Array.Sort(times);
-        var median = times[frames / 2];
-        var mean = allocated / (double)frames;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"scene={sceneIndex}:{name} frames={frames} ms_per_frame={median:0.000} alloc_bytes_per_frame={mean:0.##}");
+        return (times[frames / 2], allocated / (double)frames);
     }
 }

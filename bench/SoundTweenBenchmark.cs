@@ -36,22 +36,11 @@ public static class SoundTweenBenchmark
         Log.echoToConsole = false;
         var host = new GameHost(new Game());
         host.Boot(SCENE_INDEX, headless: true);
-        for (var i = 0; i < warmup; i++) host.Step(GameHost.HEADLESS_FRAME_TIME, default);
-        var times = new double[frames];
-        long allocated = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            host.Step(GameHost.HEADLESS_FRAME_TIME, default);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        var (median, mean) = FrameBenchmark.Measure(host, warmup, frames);
         var plays = Engine.Audio.AudioSystem.recorder.total;
         host.Shutdown();
-        Array.Sort(times);
         return string.Create(CultureInfo.InvariantCulture,
-            $"scene={SCENE_INDEX}:{NAME} frames={frames} ms_per_frame={times[frames / 2]:0.000} alloc_bytes_per_frame={allocated / (double)frames:0.##} audio_events={plays}");
+            $"scene={SCENE_INDEX}:{NAME} frames={frames} ms_per_frame={median:0.000} alloc_bytes_per_frame={mean:0.##} audio_events={plays}");
     }
 
     static void Build(Scene scene)
