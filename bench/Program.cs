@@ -68,8 +68,8 @@ public static class FrameBenchmark
         // so a scene built during the run (the intro's start screen) is measured for its frames,
         // not for painting and composing.
         foreach (var picture in PetMeadow.Game.Art.GamePictures.entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.path);
-        foreach (var track in PetMeadow.Game.Core.SoundEnums.DefaultMusicList())
-            PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.SoundManager.MUSIC_LOAD_PATH + track.loadName);
+        foreach (var track in PetMeadow.Game.Core.Sound.SoundEnums.DefaultMusicList())
+            PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.Sound.SoundManager.MUSIC_LOAD_PATH + track.loadName);
         var (median, mean) = Measure(host, warmup, frames);
         host.Shutdown();
         return string.Create(CultureInfo.InvariantCulture,

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using PetMeadow.Engine.Audio;
 using PetMeadow.Game.Audio;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Bench;
 

@@ -3,7 +3,8 @@ using System.Globalization;
 using System.Numerics;
 using PetMeadow.Engine.Rendering;
 using PetMeadow.Game;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Fx;
 
 namespace PetMeadow.Bench;

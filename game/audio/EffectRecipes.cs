@@ -1,4 +1,5 @@
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Game.Audio;
 

@@ -1,5 +1,7 @@
 using PetMeadow.Engine.Audio;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Game.Audio;
 

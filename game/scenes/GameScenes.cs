@@ -1,4 +1,4 @@
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Vocabulary;
 
 namespace PetMeadow.Game.Scenes;
 

@@ -2,7 +2,10 @@ using PetMeadow.Engine.Animation;
 using PetMeadow.Engine.Audio;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Flow;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Game.Scenes;
 

@@ -1,6 +1,10 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Flow;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 
 namespace PetMeadow.Game.Scenes;
 

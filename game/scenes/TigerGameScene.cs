@@ -1,5 +1,6 @@
 using PetMeadow.Game.Art;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 
 namespace PetMeadow.Game.Scenes;
 

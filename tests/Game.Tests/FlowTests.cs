@@ -1,5 +1,9 @@
 using PetMeadow.Game;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Flow;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Scenes;
 using Pomaroo;
 

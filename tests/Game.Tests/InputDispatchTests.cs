@@ -1,6 +1,8 @@
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.UI;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Level.Overlays;
 
 namespace PetMeadow.Tests;
 

@@ -2,7 +2,10 @@ using PetMeadow.Engine.Animation;
 using PetMeadow.Engine.Audio;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Audio;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Flow;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Tests;

@@ -1,5 +1,8 @@
 using PetMeadow.Engine.UI;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Level.Overlays;
+using PetMeadow.Game.Core.Vocabulary;
 using Pomaroo;
 
 namespace PetMeadow.Tests;

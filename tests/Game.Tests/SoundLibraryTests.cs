@@ -1,7 +1,9 @@
 using PetMeadow.Engine.Audio;
 using PetMeadow.Engine.Resources;
 using PetMeadow.Game.Audio;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 using Xunit.Abstractions;
 
 namespace PetMeadow.Tests;

@@ -1,6 +1,8 @@
 using PetMeadow.Engine.Audio;
 using PetMeadow.Engine.Resources;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 
 namespace PetMeadow.Tests;
 

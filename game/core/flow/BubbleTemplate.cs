@@ -1,7 +1,8 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// The authored bubble of the scene fader: a small root that pops in and out, a pivot that gives

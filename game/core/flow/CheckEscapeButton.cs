@@ -1,10 +1,10 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>The phone's back key (Escape here) leaves the game.</summary>
 public sealed class CheckEscapeButton : Component
 {
     protected override void Update()
     {
-        if (Input.GetKey(Key.Escape)) Application.Quit();
+        if (PetMeadow.Engine.Input.Input.GetKey(Key.Escape)) Application.Quit();
     }
 }

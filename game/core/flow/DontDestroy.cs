@@ -1,4 +1,7 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// Keeps its object alive across scene loads. A reloaded scene brings its own copy along; the

@@ -1,8 +1,9 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// Builds the fader and its bubble grid as every scene authors them: two kept objects, each on a

@@ -1,6 +1,6 @@
 using PetMeadow.Engine.Audio;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>The logo's chime; the logo animation calls <see cref="PlayIntroSound"/>.</summary>
 public sealed class IntroSoundController : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using PetMeadow.Engine.Animation;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Vocabulary;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// The intro's loader: loads the start scene in the background, holds it back while the logo

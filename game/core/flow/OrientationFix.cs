@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>Shrinks the two halves of the intro logo to fit a portrait screen.</summary>
 public sealed class OrientationFix : Component

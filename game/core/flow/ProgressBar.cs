@@ -1,7 +1,8 @@
 using System.Globalization;
 using PetMeadow.Engine.UI;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// A bar that fills with <see cref="Value"/> (0..1) and shows the percentage, then " Done!";

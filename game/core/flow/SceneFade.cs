@@ -1,8 +1,10 @@
 using System.Collections;
 using PetMeadow.Engine.UI;
 using Pomaroo;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Vocabulary;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// The one way game code changes scene: <see cref="StartFadeIn"/> pops the bubble grid in,

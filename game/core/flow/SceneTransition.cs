@@ -1,6 +1,7 @@
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 public enum TransitionState { IN_PROGRESS, COMPLETED, FINALIZED }
 

@@ -1,7 +1,9 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// One bubble of the fader's grid: it pops in when shown, drifts a little while it shows, and

@@ -1,8 +1,9 @@
 using System.Collections;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// The fader's grid of bubbles over the whole portrait screen. It builds the grid on its first

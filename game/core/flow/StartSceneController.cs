@@ -1,6 +1,9 @@
 using Pomaroo;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Flow;
 
 /// <summary>
 /// The start screen: the intro music and the screen view on its first frame, the play control

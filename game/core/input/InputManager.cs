@@ -1,8 +1,9 @@
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Physics3D;
 using PetMeadow.Engine.UI;
+using PetMeadow.Game.Core.Level;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Input;
 
 /// <summary>
 /// The scene's one touch dispatcher. Each frame it turns new fingers into <see cref="PomTouch"/>
@@ -33,7 +34,7 @@ public sealed class InputManager : Component
     {
         touches ??= new List<PomTouch>();
         var controller = activeController ?? ControllerBase.baseInstance;
-        var platform = Input.touchesSpan;
+        var platform = PetMeadow.Engine.Input.Input.touchesSpan;
         for (var i = 0; i < platform.Length; i++)
         {
             var touch = platform[i];

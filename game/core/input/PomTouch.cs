@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Input;
 
 public enum TouchGesture { None = 0, Swipe = 1 }
 

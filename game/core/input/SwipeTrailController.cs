@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Input;
 
 /// <summary>Draws a trail behind one finger at a time (the main map uses it during a party).</summary>
 public sealed class SwipeTrailController : Component

@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Input;
 
 // Each kind of touchable object is reached through its own small interface, so the dispatcher
 // does not depend on the map, activity, party or mini-game code that implements them.

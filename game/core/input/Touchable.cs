@@ -1,7 +1,7 @@
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Physics3D;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Input;
 
 /// <summary>
 /// Marks an object the child can touch and says what kind it is. On its first frame it finds

@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Input;
 
 /// <summary>What kind of object a <see cref="Touchable"/> stands for; the numbers are the scenes' own.</summary>
 public enum TouchableTypes

@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Input;
 
 /// <summary>A trail object: when told to go, it stops drawing new points and removes itself once faded.</summary>
 public sealed class Trail : Component

@@ -1,9 +1,13 @@
-using PetMeadow.Game.Map;
 using PetMeadow.Engine.Physics3D;
 using PetMeadow.Engine.UI;
 using Pomaroo;
+using PetMeadow.Game.Core.Flow;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level.Overlays;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level;
 
 /// <summary>
 /// The one level controller of a playing scene (the map and every mini game): the two input

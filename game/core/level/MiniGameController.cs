@@ -1,6 +1,9 @@
-using PetMeadow.Game.Map;
 using Pomaroo;
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level.Overlays;
+using PetMeadow.Game.Core.Vocabulary;
+
+namespace PetMeadow.Game.Core.Level;
 
 /// <summary>
 /// What every mini game shares when a level ends: the offer to continue after a loss, the

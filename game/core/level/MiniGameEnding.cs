@@ -1,4 +1,8 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
+
+namespace PetMeadow.Game.Core.Level;
 
 /// <summary>How a mini game closes a level: the pause before the offer to continue after a loss, the pause before the panel after a win, and whether it can be lost at all.</summary>
 public readonly record struct MiniGameEnding(float offerDelay, float panelDelay, bool canLose)

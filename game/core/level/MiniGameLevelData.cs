@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level;
 
 /// <summary>One level of a mini game, as its scene authors it.</summary>
 public sealed record MiniGameLevelData

@@ -1,7 +1,8 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level;
 
 /// <summary>Small helpers for scene builders that put UI together in code.</summary>
 public static class UiBuilder

@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The ad lock of the hairstyle activity.</summary>
 public enum ActivityLockState

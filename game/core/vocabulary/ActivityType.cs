@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The activities a freed pet can be given.</summary>
 public enum ActivityType

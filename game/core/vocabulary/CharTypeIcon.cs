@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>A pet and the icon that stands for it, as scenes list them (the gift's progress display).</summary>
 public sealed record CharTypeIcon(CharacterType type, Sprite? icon)

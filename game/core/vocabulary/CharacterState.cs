@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>What a free pet is doing.</summary>
 public enum CharacterState

@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>A pet's lock status on the map; stored as its number.</summary>
 public enum CharacterStatus

@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The five pets, and none. The names are part of the progress keys, so they never change.</summary>
 public enum CharacterType

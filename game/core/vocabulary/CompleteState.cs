@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>How a level ended.</summary>
 public enum CompleteState

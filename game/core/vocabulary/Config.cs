@@ -1,4 +1,7 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The game's feature switches, fixed at start-up.</summary>
 public static class Config

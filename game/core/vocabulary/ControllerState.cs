@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>State of a scene's level controller.</summary>
 public enum ControllerState

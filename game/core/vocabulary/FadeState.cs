@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>Phases of the scene fader and of the pets' party fade.</summary>
 public enum FadeState

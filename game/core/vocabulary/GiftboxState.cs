@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>A gift box's state.</summary>
 public enum GiftboxState

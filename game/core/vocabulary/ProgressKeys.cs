@@ -1,7 +1,10 @@
 using System.Globalization;
 using Pomaroo;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>
 /// Every key under which the game keeps progress in <see cref="SavedData"/>. The keys are the

@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The screen names the scenes report when they start.</summary>
 public static class ScreenNames

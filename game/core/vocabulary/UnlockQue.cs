@@ -1,4 +1,4 @@
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Vocabulary;
 
 /// <summary>The order in which activity gifts unlock party items. The names are part of the progress keys.</summary>
 public enum UnlockQue

@@ -1,8 +1,11 @@
-using PetMeadow.Game.Map;
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Level.Overlays;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 
 namespace PetMeadow.Game.Scenes;

@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>
 /// Covers the screen while an ad is being presented. It lifts itself after

@@ -1,6 +1,7 @@
 using PetMeadow.Engine.UI;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 public enum BackgroundFadeState { FadeIn, FadeOut, Complete }
 

@@ -1,6 +1,7 @@
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>A short friendly message (no ad right now, no connection) that pops in and goes away by itself.</summary>
 public sealed class GlobalMessage : Component

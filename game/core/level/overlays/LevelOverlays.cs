@@ -1,9 +1,10 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using PetMeadow.Game.Fx;
-using PetMeadow.Game.Map;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>
 /// Builds the shared overlays of a playing scene on their own canvas, in front of the scene's

@@ -1,4 +1,8 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
+
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>The offer after a lost level: watch an ad and carry on, or decline and see the lose panel.</summary>
 public sealed class WatchAdToContinue : Component

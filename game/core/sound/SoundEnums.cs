@@ -1,4 +1,6 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+
+namespace PetMeadow.Game.Core.Sound;
 
 /// <summary>
 /// The table from music and effect values to the file names they load from. The lists are

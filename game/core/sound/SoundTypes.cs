@@ -1,4 +1,7 @@
-namespace PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+
+namespace PetMeadow.Game.Core.Sound;
 
 /// <summary>The music of the game, one value per track.</summary>
 public enum MusicTracks

@@ -1,6 +1,8 @@
 using PetMeadow.Engine.Audio;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Sound;
 
 /// <summary>
 /// Plays all music and effects. Lives on the persistent object tagged "Sound" with seven

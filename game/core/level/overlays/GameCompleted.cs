@@ -1,10 +1,13 @@
 using Pomaroo;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
-using PetMeadow.Game.Core;
+using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 
-namespace PetMeadow.Game.Map;
+namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>
 /// The level-end panel: a win with its stars, or a gentle loss, and the ways on (next level,

@@ -1,6 +1,7 @@
 using PetMeadow.Engine.Audio;
+using PetMeadow.Game.Core.Input;
 
-namespace PetMeadow.Game.Core;
+namespace PetMeadow.Game.Core.Sound;
 
 /// <summary>
 /// Builds the sound object as every scene authors it: tagged "Sound", the file-name table, the
