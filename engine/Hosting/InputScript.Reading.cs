@@ -12,6 +12,8 @@ public sealed partial class InputScript
 
     enum FingerEvent : byte { Down, Move, Up, Cancel }
 
+    bool hasFrameLines;
+
     readonly record struct RawFingerEvent(int frame, int order, int line, int finger, FingerEvent kind, Vector2 position);
 
     /// <summary>Reads a script; a bad line, or a script without a single command, throws <see cref="FormatException"/> naming it.</summary>
@@ -30,7 +32,7 @@ public sealed partial class InputScript
             catch (FormatException e) { throw new FormatException("line " + (n + 1) + ": " + e.Message + " (\"" + Shorten(line) + "\")"); }
         }
         script.BuildHolds(fingers);
-        if (script.commands.Count == 0 && script.holds.Count == 0 && script.frameTimes.Count == 0 && script.sizes.Count == 0 && script.pauses.Count == 0)
+        if (!script.hasFrameLines)
             throw new FormatException("the script has no commands (a line is a frame number and a command, e.g. \"60 tap 360 900\")");
         script.frameTimes.Sort(static (a, b) => a.frame.CompareTo(b.frame));
         script.sizes.Sort(static (a, b) => a.frame.CompareTo(b.frame));
@@ -49,6 +51,7 @@ public sealed partial class InputScript
             return;
         }
         if (p.Length < 2) throw new FormatException("expected a frame and a command");
+        hasFrameLines = true;
         var relative = p[0][0] == '+';
         var frame = relative ? Count(p[0][1..], "frame offset", 0) : Count(p[0], "frame", 1);
         var name = p[1].ToLowerInvariant();
@@ -141,7 +144,7 @@ public sealed partial class InputScript
                 break;
             case "hold":
                 c.kind = Kind.Hold;
-                if (Target(p, 3, 4, c)) { c.length = Count(p[3], "length", 1); break; }
+                if (Target(p, 2, 4, c)) { c.length = Count(p[3], "length", 1); break; }
                 Expect(p, 5, 5);
                 c.from = c.to = Point(p, 2);
                 c.length = Count(p[4], "length", 1);
