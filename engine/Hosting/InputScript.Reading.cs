@@ -211,7 +211,11 @@ public sealed partial class InputScript
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (open >= 0 && e.finger != downEvent.finger) throw new FormatException("line " + downEvent.line + ": finger " + downEvent.finger + " never comes up");
+            if (open >= 0 && e.finger != downEvent.finger)
+            {
+                HoldToTheEnd(open, downEvent.finger);
+                open = -1;
+            }
             try
             {
                 switch (e.kind)
@@ -241,12 +245,14 @@ public sealed partial class InputScript
             }
             catch (FormatException x) { throw new FormatException("line " + e.line + ": " + x.Message); }
         }
-        // A finger still down when the recording stopped stays down to the end of the run.
-        if (open >= 0)
-        {
-            holds.Add(new Hold(downEvent.finger, downEvent.frame, int.MaxValue, open, moves.Count - open, false));
-            Reach(moves[^1].frame);
-        }
+        if (open >= 0) HoldToTheEnd(open, downEvent.finger);
+    }
+
+    /// <summary>A finger still down when the recording stopped stays down to the end of the run.</summary>
+    void HoldToTheEnd(int firstMove, int finger)
+    {
+        holds.Add(new Hold(finger, moves[firstMove].frame, int.MaxValue, firstMove, moves.Count - firstMove, false));
+        Reach(moves[^1].frame);
     }
 
     static void Expect(string[] p, int min, int max)
