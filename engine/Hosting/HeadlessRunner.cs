@@ -40,7 +40,7 @@ public static class HeadlessRunner
                 recorder = options.record != null ? new RunRecorder(options.record) : null,
             };
             if (script?.WindowSizeAt(1) is var (w, h)) host.SetScreen(w, h);
-            host.Boot(options.scene, headless: true);
+            host.Boot(options.scene ?? script?.scene, headless: true);
             IInputSource? source = script != null ? script : options.monkeySeed is int monkey ? new MonkeyInput(monkey) : null;
             // Counted in long: a limit of int.MaxValue frames must still end.
             for (long frame = 1; frame <= Limit(options, source) && host.isRunning; frame++)

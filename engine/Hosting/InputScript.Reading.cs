@@ -113,6 +113,12 @@ public sealed partial class InputScript
                     throw new FormatException("seed must be a whole number, not " + p[1]);
                 seed = s;
                 break;
+            case "scene":
+                Expect(p, 2, 2);
+                if (!int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                    throw new FormatException("scene must be a scene index, not " + p[1]);
+                scene = index;
+                break;
             case "launch":
                 Expect(p, 2, 2);
                 if (!DateTime.TryParse(p[1], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
@@ -126,7 +132,7 @@ public sealed partial class InputScript
                 sizes.Add((1, size.width, size.height));
                 break;
             default:
-                throw new FormatException("expected a frame number, or seed, launch or window, not " + p[0]);
+                throw new FormatException("expected a frame number, or seed, scene, launch or window, not " + p[0]);
         }
     }
 

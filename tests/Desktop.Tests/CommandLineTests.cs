@@ -38,6 +38,7 @@ public sealed class CommandLineTests : IDisposable
         { ["--script", "# nothing but a comment\n\n"], "no commands" },
         { ["--script", "2147483647 quit"], "frame must be" },
         { ["--script", "5 tap 1"], "line 1" },
+        { ["--script", "scene 999\n5 tap 1 1"], "starts at scene 999" },
         { ["--monkey", "abc"], "--monkey \"abc\": must be a whole number" },
         { ["--monkey", "1.5"], "--monkey \"1.5\": must be a whole number" },
         { ["--monkey", "99999999999"], "--monkey \"99999999999\": must be a whole number" },

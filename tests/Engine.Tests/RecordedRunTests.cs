@@ -50,7 +50,13 @@ public sealed class RecordedRunTests : IDisposable
     {
         public int firstScene => 0;
 
-        public void Configure() => SceneManager.Register(0, "Play", _ =>
+        public void Configure()
+        {
+            SceneManager.Register(0, "Empty", _ => { });
+            SceneManager.Register(1, "Play", Build);
+        }
+
+        static void Build(Scene scene)
         {
             var tracker = new GameObject("Tracker").AddComponent<Tracker>();
             new GameObject("Marker", tracker.transform).AddComponent<ShapeRenderer>();
@@ -59,7 +65,7 @@ public sealed class RecordedRunTests : IDisposable
             go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 200f));
             go.AddComponent<Image>();
             go.AddComponent<Button>().onClick.AddListener(tracker.Click);
-        });
+        }
     }
 
     readonly TestWorld world = new(boot: false);
@@ -79,10 +85,11 @@ public sealed class RecordedRunTests : IDisposable
     [Fact]
     public void A_recorded_run_replays_to_the_same_scene_and_records_the_same_script()
     {
-        // Stands for a window run: uneven frame times, a resize, a trip to the background, fingers
+        // Stands for a window run started at another scene than the first: uneven frame times, a resize, a trip to the background, fingers
         // at fractional pixels, a key held a while, taps that land on a control.
         const string run = """
             seed 42
+            scene 1
             launch 2026-12-25T09:30:00.5Z
             window 450x800
             2 dt 0.0171 0.0163 0.2 0.0166667
@@ -107,6 +114,7 @@ public sealed class RecordedRunTests : IDisposable
         Assert.Contains("\"pauses\": \"1\"", firstDump);
         Assert.Contains("\"window\": \"500x900\"", firstDump);
         Assert.Contains("seed 42", firstRecord);
+        Assert.Contains("scene 1", firstRecord);
         Assert.Contains("10 down 2 100.25 200.5", firstRecord);
         Assert.Contains("60 quit", firstRecord);
 
