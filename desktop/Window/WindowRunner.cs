@@ -80,7 +80,8 @@ internal static class WindowRunner
                 else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
 
                 var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
-                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
+                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame)
+                    || (options.frames == null && options.input is InputScript { lastFrame: > 0 } played && frame > played.lastFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
