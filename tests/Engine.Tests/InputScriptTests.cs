@@ -89,6 +89,26 @@ public sealed class InputScriptTests : IDisposable
     }
 
     [Fact]
+    public void Playing_a_script_allocates_nothing_a_frame()
+    {
+        var lines = new System.Text.StringBuilder("window 450x800\n10 tap 5 5\n20 drag 0 0 100 100 500 1\n30 key Space 40\n");
+        for (var f = 2; f < 2000; f += 7) lines.Append(f).Append(" down 2 ").Append(f).Append(" 3\n").Append(f + 3).Append(" move 2 1 1\n").Append(f + 5).Append(" up 2\n");
+        lines.Append("2 dt 0.02 0.03 0.04\n1500 quit\n");
+        var script = InputScript.Parse(lines.ToString());
+        for (var f = 1; f <= 100; f++) Play(script, f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 101; f <= 1500; f++) Play(script, f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void Play(InputScript s, int f)
+        {
+            _ = s.Pointers(f);
+            _ = s.Keys(f);
+            _ = s.FrameTime(f) + (s.PausedAt(f) ? 1 : 0) + (s.WindowSizeAt(f)?.width ?? 0) + s.lastFrame + s.quitFrame;
+        }
+    }
+
+    [Fact]
     public void A_command_aimed_at_an_object_waits_until_a_finger_there_would_reach_it()
     {
         var canvas = Canvas.Create("Canvas");
