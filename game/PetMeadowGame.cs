@@ -34,9 +34,9 @@ public sealed class PetMeadowGame : IGame
         DevScenes.RegisterAll();
     }
 
-    public void MakeAhead(bool pictures, bool music)
+    public void MakeAhead(IReadOnlyList<string> pictureFolders, bool music)
     {
         if (music) GameSounds.PrefetchMusic();
-        if (pictures) GamePictures.PrefetchPictures(firstPictures);
+        GamePictures.PrefetchPictures([.. pictureFolders]);
     }
 }

@@ -60,7 +60,8 @@ internal static class WindowRunner
         {
             host.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Boot(options.scene, headless: false);
-            game.MakeAhead(pictures: true, music: game.musicAhead);
+            // The next screens' pictures and the music are made while the first scene plays, so no later scene stalls making them.
+            game.MakeAhead(game.picturesAhead, game.musicAhead);
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
