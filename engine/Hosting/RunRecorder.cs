@@ -104,10 +104,11 @@ public sealed class RunRecorder
                 continue;
             }
             if (!p.down) continue; // a pointer that is not down has lifted
+            if (count == now.Length) continue; // more fingers than the input follows: it ignores them too
             EndTimes();
             if (before < 0) text.Append(inv, $"{frame} down {p.id} {p.position.X:R} {p.position.Y:R}\n");
             else if (held[before].position != p.position) text.Append(inv, $"{frame} move {p.id} {p.position.X:R} {p.position.Y:R}\n");
-            if (count < now.Length) now[count++] = (p.id, p.position);
+            now[count++] = (p.id, p.position);
         }
         for (var i = 0; i < heldCount; i++)
         {
