@@ -89,6 +89,13 @@ public sealed class FlowTests
         Assert.Empty(run.exceptions);
     }
 
+    [Fact]
+    public void The_command_line_knows_every_scene_the_game_registers()
+    {
+        using var run = new GameRun();
+        Assert.Equal(SceneManager.registeredIndices.Order(), new PetMeadowGame().sceneIndexes.Order());
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
