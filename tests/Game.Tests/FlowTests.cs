@@ -2,6 +2,7 @@ using PetMeadow.Game;
 using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Scenes;
@@ -20,11 +21,6 @@ sealed class GameRun : IDisposable
     public GameRun(int? scene = null)
     {
         world = new TestWorld(boot: false);
-        KitState.ResetAll();
-        FadeWorld.ResetFlow();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
-        ControllerBase.ResetForTests();
         Log.LogReceived += (message, _, kind) => { if (kind == LogKind.Exception) exceptions.Add(message); };
         host = new GameHost(new PetMeadowGame());
         host.Boot(scene);
@@ -60,11 +56,6 @@ sealed class GameRun : IDisposable
     public void Dispose()
     {
         host.Shutdown();
-        KitState.ResetAll();
-        FadeWorld.ResetFlow();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
-        ControllerBase.ResetForTests();
         world.Dispose();
     }
 }
@@ -120,5 +111,34 @@ public sealed class FlowTests
         Assert.False(Application.isQuitRequested);
         run.host.Step(GameHost.HEADLESS_FRAME_TIME, default, new[] { Key.Escape });
         Assert.True(Application.isQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(90)]
+    public void One_reset_leaves_no_singleton_of_a_run_behind(int scene)
+    {
+        using var run = new GameRun(scene);
+        run.Step(10);
+        Assert.NotNull(SoundManager.instance);
+        Assert.NotNull(scene == 90 ? SwipeTrailController.instance : SceneFade.instance);
+
+        EngineState.ResetAll();
+
+        Assert.Null(SceneFade.instance);
+        Assert.Null(SceneTransitionController.instance);
+        Assert.Null(SceneTransition.instance);
+        Assert.Null(DontDestroy.instance);
+        Assert.Null(SoundManager.instance);
+        Assert.Null(SoundEnums.instance);
+        Assert.Null(SwipeTrailController.instance);
+        Assert.Null(ControllerBase.baseInstance);
+        Assert.Null(BackgroundFade.instance);
+        Assert.Null(GlobalMessage.instance);
+        Assert.Null(WatchAdToContinue.instance);
+        Assert.Null(AdFade.instance);
+        Assert.Null(PomarooBootstrap.instance);
+        Assert.Empty(run.exceptions);
     }
 }

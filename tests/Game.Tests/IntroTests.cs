@@ -18,8 +18,6 @@ public sealed class IntroTests : IDisposable
 
     TestWorld Boot(Action<Scene> intro)
     {
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
         world = new TestWorld(() =>
         {
             GameSounds.RegisterAll();
@@ -33,8 +31,6 @@ public sealed class IntroTests : IDisposable
     public void Dispose()
     {
         world?.Dispose();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
     }
 
     [Fact]

@@ -35,7 +35,6 @@ sealed class LevelScene : IDisposable
             controller.ending = MiniGameEnding.dog;
             LevelOverlays.Build(controller);
         }), boot: false);
-        KitState.ResetAll();
         world.host.Boot();
         SavedData.Init();
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), frontier);
@@ -47,11 +46,7 @@ sealed class LevelScene : IDisposable
 
     public void Seconds(float s) => world.Step((int)MathF.Ceiling(s * 60f));
 
-    public void Dispose()
-    {
-        KitState.ResetAll();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 [Collection(StaticStateCollection.NAME)]

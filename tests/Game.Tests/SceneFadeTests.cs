@@ -27,19 +27,10 @@ sealed class FadeWorld : IDisposable
                     FaderSetup.CreateFader();
                 });
         }, boot: false);
-        KitState.ResetAll();
-        ResetFlow();
         world.host.Boot(startScene);
         SceneManager.sceneLoaded += (_, index) => loads.Add(index);
         tune?.Invoke(SceneTransitionController.instance!);
         world.Step();
-    }
-
-    public static void ResetFlow()
-    {
-        SceneFade.ResetForTests();
-        SceneTransitionController.ResetForTests();
-        DontDestroy.ResetForTests();
     }
 
     public SceneFade fade => SceneFade.instance!;
@@ -66,12 +57,7 @@ sealed class FadeWorld : IDisposable
         throw new Xunit.Sdk.XunitException("still waiting after " + limit + " frames");
     }
 
-    public void Dispose()
-    {
-        KitState.ResetAll();
-        ResetFlow();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 [Collection(StaticStateCollection.NAME)]

@@ -65,8 +65,6 @@ public sealed class SceneFade : Component
         if (sceneLoadedHandler != null) SceneManager.sceneLoaded -= sceneLoadedHandler;
     }
 
-    internal static void ResetForTests() => instance = null;
-
     /// <summary>
     /// Covers the screen and loads <paramref name="scene"/>; with <paramref name="tryShowAd"/> an
     /// interstitial is asked for while covered. A request while one is already on its way only

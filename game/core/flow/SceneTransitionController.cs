@@ -66,8 +66,6 @@ public sealed class SceneTransitionController : Component
         if (instance == this) instance = null;
     }
 
-    internal static void ResetForTests() => instance = null;
-
     /// <summary>
     /// Lays the grid over the design screen, edge to edge, each point jittered by up to
     /// <see cref="offset"/>, and makes one hidden bubble per point, column by column.

@@ -13,7 +13,7 @@ public sealed class SwipeTrailController : Component
     public PomTouch? touch;
     public Trail? activeTrailObj;
 
-    protected override void Start() => instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {

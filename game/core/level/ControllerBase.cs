@@ -45,8 +45,6 @@ public class ControllerBase : Component
         if (baseInstance == this) baseInstance = null;
     }
 
-    internal static void ResetForTests() => baseInstance = null;
-
     // ---- slots, in the order the scenes know them ----
 
     /// <summary>False: the touched object handles the touch itself.</summary>

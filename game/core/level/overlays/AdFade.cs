@@ -54,6 +54,4 @@ public sealed class AdFade : Component
         if (spinner != null) spinner.localRotation -= 270f * Time.unscaledDeltaTime;
         if (activeTimer >= activeTime) Hide();
     }
-
-    internal static void ResetForTests() => instance = null;
 }
