@@ -17,6 +17,5 @@ public sealed class PetMeadowGame : IGame
         GamePictures.RegisterAll();
         GameSounds.RegisterAll();
         GameScenes.RegisterAll();
-        DevScenes.RegisterAll();
     }
 }

@@ -40,7 +40,7 @@ public static class MainMapScene
                 twinkle.period = 2.2f + sparkles * 0.5f;
             }
         }
-        new GameObject("Music").AddComponent(new SceneMusic { track = MusicTracks.MainScene });
+        new GameObject("Music").AddComponent(new SceneMusic { track = GameScenes.Of(SceneList.MAIN_MAP).music!.Value });
         SceneParts.TapSparkles();
 
         var canvas = Canvas.Create("MapCanvas");

@@ -7,12 +7,10 @@ using PetMeadow.Game.Core.Vocabulary;
 
 namespace PetMeadow.Game.Scenes;
 
-/// <summary>What one mini-game scene is made of until its own game is built into it.</summary>
-public sealed record MiniGameSetup(CharacterType pet, string backdrop, MusicTracks music, Color sky);
-
 /// <summary>
 /// A mini game's scene: its backdrop, its music, the plain level controller and a big control
-/// back to the map (with the interstitial a way back may show).
+/// back to the map (with the interstitial a way back may show). One builder serves all five;
+/// what differs between them is their row in <see cref="GameScenes"/>.
 /// </summary>
 public static class MiniGameScene
 {
@@ -20,8 +18,10 @@ public static class MiniGameScene
     // The top-left corner of the control, in from the screen's corner.
     public static readonly Vector2 BACK_OFFSET = new(32f, 32f);
 
-    public static void Build(MiniGameSetup setup)
+    public static void Build(Scene scene)
     {
+        var row = GameScenes.Of(scene.buildIndex);
+        var setup = row.miniGame!;
         SceneParts.Camera(setup.sky);
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
@@ -31,7 +31,7 @@ public static class MiniGameScene
             FallbackBackdrop();
 
         var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.pet });
-        new GameObject("Music").AddComponent(new SceneMusic { track = setup.music });
+        if (row.music is { } music) new GameObject("Music").AddComponent(new SceneMusic { track = music });
 
         var canvas = Canvas.Create("MiniGameCanvas");
         var back = UiBuilder.Button("BackToMap", canvas.transform, UIArt.MAP_BUTTON, Vector2.Zero, BACK_SIZE, Back, BACK_OFFSET);

@@ -32,7 +32,7 @@ sealed class LevelScene : IDisposable
             controller = new GameObject("Controller").AddComponent<TestMiniGame>();
             controller.charType = CharacterType.DOG;
             controller.levels = Enumerable.Range(0, 15).Select(i => new MiniGameLevelData { rewardStars = 1 + i % 3, hasGift = i == 4 }).ToArray();
-            controller.ending = MiniGameEnding.dog;
+            controller.ending = MiniGameEnding.For(CharacterType.DOG);
             LevelOverlays.Build(controller);
         }), boot: false);
         world.host.Boot();

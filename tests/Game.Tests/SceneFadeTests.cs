@@ -3,6 +3,7 @@ using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 using Pomaroo;
 
 namespace PetMeadow.Tests;
@@ -121,7 +122,7 @@ public sealed class SceneFadeTests
         var expected = f.fade.mapColors[scene - 1];
         var got = f.fade.imgFade!.color;
         Assert.Equal((expected.R8, expected.G8, expected.B8), (got.R8, got.G8, got.B8));
-        if (scene == (int)SceneList.CHAR_CAT_MINIGAME) Assert.Equal(FaderSetup.catGameColor, expected);
+        Assert.Equal(GameScenes.Of(scene).fadeTint, expected);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Pomaroo;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game.Core.Flow;
 
@@ -22,7 +23,7 @@ public sealed class StartSceneController : Component
     protected override void Start()
     {
         confirmPanel?.SetActive(false);
-        SoundManager.instance?.PlaySoundtrack(MusicTracks.Intro, MUSIC_CROSSFADE);
+        SoundManager.instance?.PlaySoundtrack(GameScenes.Of(SceneList.START).music ?? MusicTracks.Intro, MUSIC_CROSSFADE);
         GoogleAnalytics.TrackPageview(ScreenNames.START);
     }
 

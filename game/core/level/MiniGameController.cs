@@ -2,6 +2,7 @@ using Pomaroo;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game.Core.Level;
 
@@ -14,7 +15,7 @@ public class MiniGameController : ControllerBase
 {
     /// <summary>0-based index of the level being played.</summary>
     public int currentLevel;
-    public MiniGameEnding ending = MiniGameEnding.dog;
+    public MiniGameEnding ending = MiniGameEnding.For(CharacterType.DOG);
 
     public override void LevelEnd(CharacterType charType, CompleteState completeState)
     {

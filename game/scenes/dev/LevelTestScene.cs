@@ -69,7 +69,7 @@ public static class LevelTestScene
 
         var controller = new GameObject("Controller").AddComponent<TestController>();
         controller.charType = CharacterType.DOG;
-        controller.ending = MiniGameEnding.dog;
+        controller.ending = GameScenes.Of(INDEX).ending!.Value;
         controller.levels = new MiniGameLevelData[GameCompleted.maxLevel];
         for (var i = 0; i < controller.levels.Length; i++) controller.levels[i] = new MiniGameLevelData { rewardStars = 1 + i % 3, stepsToComplete = 3 };
 
