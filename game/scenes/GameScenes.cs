@@ -2,6 +2,7 @@ using PetMeadow.Game.Art;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes.Dev;
 
 namespace PetMeadow.Game.Scenes;
 

@@ -8,7 +8,7 @@ using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 
-namespace PetMeadow.Game.Scenes;
+namespace PetMeadow.Game.Scenes.Dev;
 
 /// <summary>
 /// A developer scene (start it with --scene 90): bubbles that answer touches through the
