@@ -19,11 +19,6 @@ public sealed class Gradient
 
     public Gradient(GradientColorKey[] colors, GradientAlphaKey[] alphas) => SetKeys(colors, alphas);
 
-    /// <summary>From one colour to another, alpha included.</summary>
-    public static Gradient Between(Color from, Color to) =>
-        new([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)],
-            [new GradientAlphaKey(from.a, 0f), new GradientAlphaKey(to.a, 1f)]);
-
     public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
         colorKeys = (GradientColorKey[])(colors ?? []).Clone();

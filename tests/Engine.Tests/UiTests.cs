@@ -115,6 +115,26 @@ public sealed partial class UiTests : IDisposable
     }
 
     [Fact]
+    public void The_hits_under_a_new_finger_are_kept_for_its_frame_only()
+    {
+        var canvas = Canvas.Create("UI");
+        var panel = Picture("Panel", canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(400, 400));
+        Picture("OnPanel", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(100, 100));
+        var kept = new List<UIRaycastResult>();
+        Assert.False(EventSystem.TryGetPressHits(0, kept));
+
+        world.Step(new RawPointer(0, new Vector2(360, 640), true), new RawPointer(1, new Vector2(5, 5), true));
+        Assert.True(EventSystem.TryGetPressHits(0, kept));
+        Assert.Equal(new[] { "OnPanel", "Panel" }, kept.Select(h => h.gameObject.name));
+        Assert.True(EventSystem.TryGetPressHits(1, kept));
+        Assert.Empty(kept);
+
+        // Held on: the finger did not go down this frame, so there is nothing kept for it.
+        world.Step(new RawPointer(0, new Vector2(360, 640), true));
+        Assert.False(EventSystem.TryGetPressHits(0, kept));
+    }
+
+    [Fact]
     public void A_rect_mask_clips_hits_to_its_rectangle()
     {
         var canvas = Canvas.Create("UI");

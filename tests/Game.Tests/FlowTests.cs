@@ -17,10 +17,13 @@ sealed class GameRun : IDisposable
     public readonly GameHost host;
     public readonly List<int> loads = new();
     public readonly List<string> exceptions = new();
+    /// <summary>The placement of every ad asked for; the stand-in network refuses them all.</summary>
+    public readonly List<string?> adRequests = new();
 
     public GameRun(int? scene = null)
     {
         world = new TestWorld(boot: false);
+        AdServices.standIn = (location, _) => { adRequests.Add(location?.keyword); return false; };
         Log.LogReceived += (message, _, kind) => { if (kind == LogKind.Exception) exceptions.Add(message); };
         host = new GameHost(new PetMeadowGame());
         host.Boot(scene);
@@ -91,7 +94,7 @@ public sealed class FlowTests
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
         Assert.Equal(new[] { 2 }, run.loads);
         // The way back of a mini game may show an interstitial.
-        Assert.Equal(1, AdServices.requestCount);
+        Assert.Single(run.adRequests);
         Assert.Empty(run.exceptions);
     }
 

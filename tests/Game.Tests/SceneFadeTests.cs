@@ -135,7 +135,7 @@ public sealed class SceneFadeTests
         AdServices.standIn = (location, _) => { locations.Add(location?.keyword); return false; };
         f.fade.StartFadeIn(3, tryShowAd);
         f.StepUntil(() => f.fade.fadeState == FadeState.Empty && f.loads.Count > 0);
-        Assert.Equal(requests, AdServices.requestCount);
+        Assert.Equal(requests, locations.Count);
         Assert.All(locations, l => Assert.Equal("branch_start_end", l));
         // A refused ad changes nothing: the scene loads when the fade completes.
         Assert.Equal(new[] { 3 }, f.loads);
@@ -154,8 +154,10 @@ public sealed class SceneFadeTests
     {
         using var f = new FadeWorld();
         var pending = new List<AdServices.OnAdFinished>();
+        var requests = 0;
         AdServices.standIn = (_, callback) =>
         {
+            requests++;
             if (end == AdEnd.InsideTheRequest) callback!(true);
             else pending.Add(callback!);
             return true;
@@ -167,7 +169,7 @@ public sealed class SceneFadeTests
         }
 
         f.fade.StartFadeIn(3, true);
-        f.StepUntil(() => AdServices.requestCount > 0);
+        f.StepUntil(() => requests > 0);
         if (end == AdEnd.BeforeFullCover)
         {
             Assert.Equal(FadeState.Complete, f.fade.fadeState);

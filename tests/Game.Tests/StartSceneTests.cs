@@ -41,7 +41,7 @@ public sealed class StartSceneTests
         Assert.Contains(AnalyticsRecorder.events, e => e.action == "Clicked Play Button");
         Assert.Contains(nameof(SoundFx.StartButtonClick), SoundManager.instance!.fxSource!.clip!.name);
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
-        Assert.Equal(0, AdServices.requestCount);
+        Assert.Empty(run.adRequests);
         Assert.Equal(new[] { 2 }, run.loads);
     }
 

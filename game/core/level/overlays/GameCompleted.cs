@@ -11,19 +11,19 @@ namespace PetMeadow.Game.Core.Level.Overlays;
 
 /// <summary>
 /// The level-end panel: a win with its stars, or a gentle loss, and the ways on (next level,
-/// again, back to the map; after the fifteenth level, Ok). It remembers what it was last
-/// given, so every path can be checked.
+/// again, back to the map; after the fifteenth level, Ok). It keeps the level that ended, as
+/// <see cref="Show"/> told it.
 /// </summary>
 public sealed class GameCompleted : Component
 {
     /// <summary>A stored frontier of this many levels means every level is won.</summary>
     public const int maxLevel = 15;
 
-    public CompleteState lastState;
-    public CharacterType lastChar = CharacterType.NONE;
-    public int lastStars;
-    public bool lastHasGift;
-    public int shownCount;
+    public CompleteState completeState;
+    public CharacterType charType = CharacterType.NONE;
+    /// <summary>The level's star reward as handed over by <see cref="Show"/>; stored only.</summary>
+    public int starsReward;
+    public bool hasGift;
 
     public ControllerBase? controller;
     public GameObject? winContent;
@@ -38,11 +38,10 @@ public sealed class GameCompleted : Component
 
     public void Show(CompleteState _state, CharacterType _char, int _starsReward, bool _hasGift)
     {
-        lastState = _state;
-        lastChar = _char;
-        lastStars = _starsReward;
-        lastHasGift = _hasGift;
-        shownCount++;
+        completeState = _state;
+        charType = _char;
+        starsReward = _starsReward;
+        hasGift = _hasGift;
         var win = _state == CompleteState.WIN;
         winContent?.SetActive(win);
         loseContent?.SetActive(!win);
@@ -86,7 +85,7 @@ public sealed class GameCompleted : Component
 
     void Ok()
     {
-        if (controller != null && lastChar != CharacterType.NONE) controller.OnAllLevelsCompleted(lastChar.ToString());
+        if (controller != null && charType != CharacterType.NONE) controller.OnAllLevelsCompleted(charType.ToString());
     }
 
     /// <summary>The panel and its controls on the given canvas.</summary>
