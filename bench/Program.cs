@@ -67,7 +67,7 @@ public static class FrameBenchmark
         // The window paints every picture and makes the music ahead on workers; do the same here
         // so a scene built during the run (the intro's start screen) is measured for its frames,
         // not for painting and composing.
-        foreach (var picture in PetMeadow.Game.Art.GamePictures.entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.path);
+        foreach (var picture in PetMeadow.Game.Art.GamePictures.Entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.Path);
         foreach (var track in PetMeadow.Game.Core.Sound.SoundEnums.DefaultMusicList())
             PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.Sound.SoundManager.MUSIC_LOAD_PATH + track.loadName);
         var (median, mean) = Measure(host, warmup, frames);

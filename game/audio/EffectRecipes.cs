@@ -15,14 +15,14 @@ internal static class EffectRecipes
     /// <summary>How one effect is drawn, and the seconds of its loop when it is played looping (0 for one-shots).</summary>
     readonly struct Recipe(float loopSeconds, Action<SoundCanvas, uint> draw)
     {
-        public readonly float loopSeconds = loopSeconds;
-        public readonly Action<SoundCanvas, uint> draw = draw;
+        public readonly float LoopSeconds = loopSeconds;
+        public readonly Action<SoundCanvas, uint> Draw = draw;
 
         public Recipe(Action<SoundCanvas, uint> draw) : this(0f, draw) { }
     }
 
     /// <summary>Seconds of the loop for the effects that are played looping; 0 for one-shots.</summary>
-    public static float LoopSeconds(SoundFx fx) => recipes.TryGetValue(fx, out var recipe) ? recipe.loopSeconds : 0f;
+    public static float LoopSeconds(SoundFx fx) => recipes.TryGetValue(fx, out var recipe) ? recipe.LoopSeconds : 0f;
 
     public static Engine.Audio.AudioClip Make(SoundFx fx, string name)
     {
@@ -45,7 +45,7 @@ internal static class EffectRecipes
             FoodLine(c, FoodPet((v - (int)SoundFx.DogFoodBurger) / 6), seed);
             return;
         }
-        if (recipes.TryGetValue(fx, out var recipe)) recipe.draw(c, seed);
+        if (recipes.TryGetValue(fx, out var recipe)) recipe.Draw(c, seed);
         else c.Pop(0f, 600f, 0.5f);
     }
 
@@ -425,7 +425,7 @@ internal static class EffectRecipes
     static void DrumRoll(SoundCanvas c, uint seed)
     {
         const int strokes = 36;
-        var spacing = c.seconds / strokes;
+        var spacing = c.Seconds / strokes;
         for (var i = 0; i < strokes; i++)
         {
             var t = i * spacing;
@@ -442,7 +442,7 @@ internal static class EffectRecipes
         var r = new Noise(seed + 3);
         for (var call = 0; call < 7; call++)
         {
-            var t = r.Range(0f, c.seconds);
+            var t = r.Range(0f, c.Seconds);
             var hz = r.Range(2400f, 3400f);
             var chirps = r.Range(2, 5);
             for (var k = 0; k < chirps; k++)

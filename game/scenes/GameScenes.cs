@@ -36,31 +36,31 @@ public static class GameScenes
     ];
 
     /// <summary>Every row, in index order.</summary>
-    public static IReadOnlyList<SceneRow> all => rows;
+    public static IReadOnlyList<SceneRow> All => rows;
 
     public static void RegisterAll()
     {
-        foreach (var row in rows) SceneManager.Register(row.index, row.name, row.build);
+        foreach (var row in rows) SceneManager.Register(row.Index, row.Name, row.Build);
     }
 
     /// <summary>The row of a scene index; a programming error when there is none.</summary>
     public static SceneRow Of(int index)
     {
         foreach (var row in rows)
-            if (row.index == index) return row;
+            if (row.Index == index) return row;
         throw new ArgumentOutOfRangeException(nameof(index), index, "no scene with this index");
     }
 
     public static SceneRow Of(SceneList scene) => Of((int)scene);
 
     /// <summary>The tint a scene is uncovered in; a scene never faded into answers white.</summary>
-    public static Color FadeTint(SceneList scene) => Of(scene).fadeTint ?? Color.white;
+    public static Color FadeTint(SceneList scene) => Of(scene).FadeTint ?? Color.white;
 
     /// <summary>The mini game of a pet; null for a type that has none.</summary>
     public static SceneRow? MiniGameOf(CharacterType pet)
     {
         foreach (var row in rows)
-            if (row.miniGame?.pet == pet) return row;
+            if (row.MiniGame?.Pet == pet) return row;
         return null;
     }
 }

@@ -21,17 +21,17 @@ public static class MiniGameScene
     public static void Build(Scene scene)
     {
         var row = GameScenes.Of(scene.buildIndex);
-        var setup = row.miniGame!;
-        SceneParts.Camera(setup.sky);
+        var setup = row.MiniGame!;
+        SceneParts.Camera(setup.Sky);
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
-        if (Resources.Exists(setup.backdrop))
-            SceneParts.Sprite("Backdrop", setup.backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
+        if (Resources.Exists(setup.Backdrop))
+            SceneParts.Sprite("Backdrop", setup.Backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
         else
             FallbackBackdrop();
 
-        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.pet });
-        if (row.music is { } music) new GameObject("Music").AddComponent(new SceneMusic { track = music });
+        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.Pet });
+        if (row.Music is { } music) new GameObject("Music").AddComponent(new SceneMusic { Track = music });
 
         var canvas = Canvas.Create("MiniGameCanvas");
         var back = UiBuilder.Button("BackToMap", canvas.transform, UIArt.MAP_BUTTON, Vector2.Zero, BACK_SIZE, Back, BACK_OFFSET);
@@ -49,9 +49,9 @@ public static class MiniGameScene
     {
         foreach (var piece in MapArt.pieces)
         {
-            if (piece.path != MapArt.SKY && piece.path != MapArt.FAR_HILLS && piece.path != MapArt.MEADOW && piece.drift == 0f) continue;
-            var go = SceneParts.Sprite(piece.path, piece.path, piece.position, piece.scale, piece.layer, piece.order);
-            if (piece.drift != 0f) go.AddComponent<Drift>().speed = piece.drift;
+            if (piece.Path != MapArt.SKY && piece.Path != MapArt.FAR_HILLS && piece.Path != MapArt.MEADOW && piece.Drift == 0f) continue;
+            var go = SceneParts.Sprite(piece.Path, piece.Path, piece.Position, piece.Scale, piece.Layer, piece.Order);
+            if (piece.Drift != 0f) go.AddComponent<Drift>().Speed = piece.Drift;
         }
     }
 }

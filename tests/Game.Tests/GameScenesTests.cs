@@ -11,18 +11,18 @@ public sealed class GameScenesTests
     {
         foreach (var scene in Enum.GetValues<SceneList>())
         {
-            Assert.Single(GameScenes.all, r => r.index == (int)scene);
+            Assert.Single(GameScenes.All, r => r.Index == (int)scene);
             // The fader has a tint for every scene it can uncover, which is all but the intro.
-            Assert.Equal(scene != SceneList.INTRO, GameScenes.Of(scene).fadeTint.HasValue);
+            Assert.Equal(scene != SceneList.INTRO, GameScenes.Of(scene).FadeTint.HasValue);
         }
-        Assert.Equal(GameScenes.all.Count, GameScenes.all.Select(r => r.index).Distinct().Count());
+        Assert.Equal(GameScenes.All.Count, GameScenes.All.Select(r => r.Index).Distinct().Count());
         var pets = new[] { CharacterType.DOG, CharacterType.GIRAFFE, CharacterType.BUNNY, CharacterType.CAT, CharacterType.TIGER };
         for (var i = 0; i < pets.Length; i++)
         {
             var row = GameScenes.MiniGameOf(pets[i])!;
-            Assert.Equal((int)SceneList.CHAR_DOG_MINIGAME + i, row.index);
-            Assert.Equal(row.ending, MiniGameEnding.For(pets[i]));
+            Assert.Equal((int)SceneList.CHAR_DOG_MINIGAME + i, row.Index);
+            Assert.Equal(row.Ending, MiniGameEnding.For(pets[i]));
         }
-        Assert.False(MiniGameEnding.For(CharacterType.CAT).canLose);
+        Assert.False(MiniGameEnding.For(CharacterType.CAT).CanLose);
     }
 }

@@ -48,7 +48,7 @@ sealed class LevelScene : IDisposable
         controller = new GameObject("Controller").AddComponent<TestMiniGame>();
         controller.charType = CharacterType.DOG;
         controller.levels = Enumerable.Range(0, 15).Select(i => new MiniGameLevelData { rewardStars = 1 + i % 3, hasGift = i == 4 }).ToArray();
-        controller.ending = MiniGameEnding.For(CharacterType.DOG);
+        controller.Ending = MiniGameEnding.For(CharacterType.DOG);
         LevelOverlays.Build(controller);
     }
 
@@ -64,7 +64,7 @@ public sealed class LevelControllerTests
     {
         var full = GamePictures.Sprite(UIArt.STAR_FULL);
         Assert.NotNull(full);
-        return panel.starSlots.Count(s => s.sprite == full);
+        return panel.StarSlots.Count(s => s.sprite == full);
     }
 
     [Theory]
@@ -82,8 +82,8 @@ public sealed class LevelControllerTests
 
         // The child sees the win face with the level's stars.
         Assert.True(c.gameComplete.gameObject.activeSelf);
-        Assert.True(c.gameComplete.winContent!.activeSelf);
-        Assert.False(c.gameComplete.loseContent!.activeSelf);
+        Assert.True(c.gameComplete.WinContent!.activeSelf);
+        Assert.False(c.gameComplete.LoseContent!.activeSelf);
         Assert.Equal(c.levels[current].rewardStars, FullStars(c.gameComplete));
         Assert.Equal(expectedFrontier, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
         Assert.Equal(expectedNext, SavedData.GetInt(ProgressKeys.CustomLevel(CharacterType.DOG), -1));
@@ -101,8 +101,8 @@ public sealed class LevelControllerTests
         Assert.Equal(15, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
         Assert.True(plain.gameComplete!.gameObject.activeSelf);
         // All fifteen won: Ok takes the place of Next and Restart.
-        Assert.True(plain.gameComplete.okButton!.activeSelf);
-        Assert.False(plain.gameComplete.nextButton!.activeSelf);
+        Assert.True(plain.gameComplete.OkButton!.activeSelf);
+        Assert.False(plain.gameComplete.NextButton!.activeSelf);
 
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), 14);
         plain.LevelEnd(CharacterType.DOG, CompleteState.WIN);
@@ -169,8 +169,8 @@ public sealed class LevelControllerTests
         WatchAdToContinue.instance!.Decline();
         var panel = scene.controller.gameComplete!;
         Assert.True(panel.gameObject.activeSelf);
-        Assert.True(panel.loseContent!.activeSelf);
-        Assert.False(panel.winContent!.activeSelf);
+        Assert.True(panel.LoseContent!.activeSelf);
+        Assert.False(panel.WinContent!.activeSelf);
         Assert.Equal(0, FullStars(panel));
         Assert.Equal(ControllerState.STAT_COMPLETED, scene.controller.state);
         Assert.Equal(1, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));

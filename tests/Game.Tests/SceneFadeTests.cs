@@ -42,7 +42,7 @@ sealed class FadeWorld : IDisposable
         get
         {
             var n = 0;
-            foreach (var b in grid.sceneTransitionComponents) if (b.gameObject.activeSelf && !b.isLeaving) n++;
+            foreach (var b in grid.sceneTransitionComponents) if (b.gameObject.activeSelf && !b.IsLeaving) n++;
             return n;
         }
     }
@@ -122,7 +122,7 @@ public sealed class SceneFadeTests
         var expected = f.fade.mapColors[scene - 1];
         var got = f.fade.imgFade!.color;
         Assert.Equal((expected.R8, expected.G8, expected.B8), (got.R8, got.G8, got.B8));
-        Assert.Equal(GameScenes.Of(scene).fadeTint, expected);
+        Assert.Equal(GameScenes.Of(scene).FadeTint, expected);
     }
 
     [Theory]
@@ -265,7 +265,7 @@ public sealed class SceneFadeTests
     {
         using var f = new FadeWorld(tune: g => (g.xDensity, g.yDensity, g.animResolution) = (columns, rows, perBatch));
         Assert.Equal(columns * rows, f.grid.sceneTransitionComponents.Count);
-        Assert.Equal((columns * rows + perBatch - 1) / perBatch, f.grid.batchCount);
+        Assert.Equal((columns * rows + perBatch - 1) / perBatch, f.grid.Batches);
         f.fade.StartFadeIn(2, false);
         f.StepUntil(() => f.loads.Count > 0);
         Assert.Equal(columns * rows, f.showing);

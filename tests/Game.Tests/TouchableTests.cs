@@ -68,7 +68,7 @@ public sealed class TouchableTests
         var on = shapes.Where(s => s.enabled).ToArray();
         switch (shape)
         {
-            case null: Assert.Empty(on); Assert.Null(touchable.objCollider); Assert.Null(touchable.handler); break;
+            case null: Assert.Empty(on); Assert.Null(touchable.objCollider); Assert.Null(touchable.Handler); break;
             case "3d": Assert.Empty(on); Assert.Same(solid, touchable.objCollider3D); break;
             default:
                 Assert.Same(Assert.Single(on), touchable.objCollider);
@@ -84,7 +84,7 @@ public sealed class TouchableTests
             touchable.partyItem, touchable.timer, touchable.levelDisplay, touchable.ring, touchable.fakePartyButton,
         };
         for (var i = 0; i < named.Length; i++)
-            if (i == (int)type && shape != null) Assert.Same(touchable.handler, named[i]);
+            if (i == (int)type && shape != null) Assert.Same(touchable.Handler, named[i]);
             else Assert.Null(named[i]);
 
         var touch = new PomTouch(Vector2.Zero, null);

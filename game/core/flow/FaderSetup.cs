@@ -76,13 +76,13 @@ public static class FaderSetup
     /// <summary>The fader's own bubble pictures: the round ones in turn, a heart now and then, the opaque one for the gaps.</summary>
     public static BubbleTemplate Template()
     {
-        var paths = new string[FadeArt.tints.Length];
+        var paths = new string[FadeArt.Tints.Length];
         for (var i = 0; i < paths.Length; i++) paths[i] = FadeArt.BubblePath(i);
         return new BubbleTemplate
         {
-            spritePaths = paths,
-            heartPath = FadeArt.HEART,
-            bubble2Path = FadeArt.BUBBLE_SOLID,
+            SpritePaths = paths,
+            HeartPath = FadeArt.HEART,
+            Bubble2Path = FadeArt.BUBBLE_SOLID,
         };
     }
 }

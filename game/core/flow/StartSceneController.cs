@@ -18,12 +18,12 @@ public sealed class StartSceneController : Component
     public const float MUSIC_CROSSFADE = 2f;
 
     /// <summary>The yes/no panel that guards clearing the data (the parental gate takes its place later).</summary>
-    public GameObject? confirmPanel;
+    public GameObject? ConfirmPanel;
 
     protected override void Start()
     {
-        confirmPanel?.SetActive(false);
-        SoundManager.instance?.PlaySoundtrack(GameScenes.Of(SceneList.START).music ?? MusicTracks.Intro, MUSIC_CROSSFADE);
+        ConfirmPanel?.SetActive(false);
+        SoundManager.instance?.PlaySoundtrack(GameScenes.Of(SceneList.START).Music ?? MusicTracks.Intro, MUSIC_CROSSFADE);
         GoogleAnalytics.TrackPageview(ScreenNames.START);
     }
 
@@ -57,15 +57,15 @@ public sealed class StartSceneController : Component
     public void AskClearData()
     {
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.PopUpOpen);
-        if (confirmPanel == null) return;
-        confirmPanel.SetActive(true);
+        if (ConfirmPanel == null) return;
+        ConfirmPanel.SetActive(true);
     }
 
     /// <summary>The panel's no.</summary>
     public void CancelClearData()
     {
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.GeneralClick);
-        confirmPanel?.SetActive(false);
+        ConfirmPanel?.SetActive(false);
     }
 
     /// <summary>The panel's yes: wipes all progress and starts the start screen again, without the fader.</summary>

@@ -57,7 +57,7 @@ public sealed class InputManager : Component
                 continue;
             }
             // A touch the platform took away is decided like one that lifted.
-            if (record.hasEnded)
+            if (record.HasEnded)
             {
                 record.ValidateClick();
                 record.active = false;

@@ -11,30 +11,30 @@ namespace PetMeadow.Game.Core.Input;
 public sealed class Touchable : Component
 {
     /// <summary>Which collision shape a kind switches on when it is set up.</summary>
-    enum Shape : byte { None, Circle, Box, Polygon, Found3D }
+    enum ShapeKind : byte { None, Circle, Box, Polygon, Found3D }
 
     /// <summary>What one kind needs: how to find its handler on the object, and its shape.</summary>
-    readonly record struct Kind(Func<GameObject, ITouchHandler?>? find, Shape shape);
+    readonly record struct Kind(Func<GameObject, ITouchHandler?>? Find, ShapeKind Shape);
 
     // One row per TouchableTypes value, in its order.
     static readonly Kind[] kinds =
     [
-        new(static go => go.GetComponent<ICharacterBase>(), Shape.Circle),        // CHARACTER
-        new(static go => go.GetComponent<IGiftbox>(), Shape.Box),                 // GIFTBOX
-        new(static go => go.GetComponent<IUpgradeButton>(), Shape.Box),          // UPGRADE_PARTY_ITEM
-        new(static go => go.GetComponent<IInventoryItem>(), Shape.Box),           // INVENTORY_ITEM
-        new(static go => go.GetComponent<IInventoryCategory>(), Shape.Box),       // INVENTORY_CATEGORY
-        new(static go => go.GetComponent<IHairStyleTool>(), Shape.Box),           // HAIRSTYLE_TOOL
-        new(static go => go.GetComponent<IFoodItem>(), Shape.Polygon),            // FOODITEM
-        new(static go => go.GetComponent<IDragableFoodItem>(), Shape.Polygon),    // DRAGABLE_FOODITEM
-        new(static go => go.GetComponent<IFoodGiftBox>(), Shape.Box),             // FOOD_GIFTBOX
-        new(null, Shape.None),                                                     // COLLECTABLE_PARTY_STAR
-        new(static go => go.GetComponent<IAdLock>(), Shape.Box),                  // AD_LOCK
-        new(static go => go.GetComponent<IPartyItem>(), Shape.Box),               // PARTY_ITEM
-        new(static go => go.GetComponent<ITimer>(), Shape.Box),                   // TIMER
-        new(static go => go.GetComponent<ILevelDisplay>(), Shape.Found3D),        // LEVEL_DISPLAY
-        new(static go => go.GetComponent<IRing>(), Shape.Circle),                 // RING
-        new(static go => go.GetComponent<IFakePartyButton>(), Shape.Polygon),     // FAKE_PARTY_BUTTON
+        new(static go => go.GetComponent<ICharacterBase>(), ShapeKind.Circle),      // CHARACTER
+        new(static go => go.GetComponent<IGiftbox>(), ShapeKind.Box),               // GIFTBOX
+        new(static go => go.GetComponent<IUpgradeButton>(), ShapeKind.Box),         // UPGRADE_PARTY_ITEM
+        new(static go => go.GetComponent<IInventoryItem>(), ShapeKind.Box),         // INVENTORY_ITEM
+        new(static go => go.GetComponent<IInventoryCategory>(), ShapeKind.Box),     // INVENTORY_CATEGORY
+        new(static go => go.GetComponent<IHairStyleTool>(), ShapeKind.Box),         // HAIRSTYLE_TOOL
+        new(static go => go.GetComponent<IFoodItem>(), ShapeKind.Polygon),          // FOODITEM
+        new(static go => go.GetComponent<IDragableFoodItem>(), ShapeKind.Polygon),  // DRAGABLE_FOODITEM
+        new(static go => go.GetComponent<IFoodGiftBox>(), ShapeKind.Box),           // FOOD_GIFTBOX
+        new(null, ShapeKind.None),                                                  // COLLECTABLE_PARTY_STAR
+        new(static go => go.GetComponent<IAdLock>(), ShapeKind.Box),                // AD_LOCK
+        new(static go => go.GetComponent<IPartyItem>(), ShapeKind.Box),             // PARTY_ITEM
+        new(static go => go.GetComponent<ITimer>(), ShapeKind.Box),                 // TIMER
+        new(static go => go.GetComponent<ILevelDisplay>(), ShapeKind.Found3D),      // LEVEL_DISPLAY
+        new(static go => go.GetComponent<IRing>(), ShapeKind.Circle),               // RING
+        new(static go => go.GetComponent<IFakePartyButton>(), ShapeKind.Polygon),   // FAKE_PARTY_BUTTON
     ];
 
     public TouchableTypes type;
@@ -45,7 +45,7 @@ public sealed class Touchable : Component
     public Collider3D? objCollider3D;
 
     /// <summary>The handler of this object's kind, found on the first frame; null when the object has none.</summary>
-    public ITouchHandler? handler { get; private set; }
+    public ITouchHandler? Handler { get; private set; }
 
     // The handler seen as the kind it was found for, under each kind's own name; null for every other kind.
     public ICharacterBase? characterBase => As<ICharacterBase>(TouchableTypes.CHARACTER);
@@ -66,7 +66,7 @@ public sealed class Touchable : Component
 
     bool initialised;
 
-    T? As<T>(TouchableTypes kind) where T : class => type == kind ? handler as T : null;
+    T? As<T>(TouchableTypes kind) where T : class => type == kind ? Handler as T : null;
 
     protected override void Start() => Init();
 
@@ -78,13 +78,13 @@ public sealed class Touchable : Component
         var index = (int)type;
         if (index < 0 || index >= kinds.Length) return;
         var kind = kinds[index];
-        handler = kind.find?.Invoke(target);
-        switch (kind.shape)
+        Handler = kind.Find?.Invoke(target);
+        switch (kind.Shape)
         {
-            case Shape.Circle: EnableShape<CircleCollider2D>(target); break;
-            case Shape.Box: EnableShape<BoxCollider2D>(target); break;
-            case Shape.Polygon: EnableShape<PolygonCollider2D>(target); break;
-            case Shape.Found3D: objCollider3D = target.GetComponent<Collider3D>(); break;
+            case ShapeKind.Circle: EnableShape<CircleCollider2D>(target); break;
+            case ShapeKind.Box: EnableShape<BoxCollider2D>(target); break;
+            case ShapeKind.Polygon: EnableShape<PolygonCollider2D>(target); break;
+            case ShapeKind.Found3D: objCollider3D = target.GetComponent<Collider3D>(); break;
         }
     }
 
@@ -99,6 +99,6 @@ public sealed class Touchable : Component
     public void Touch(PomTouch touch)
     {
         Init();
-        handler?.OnTouch(touch);
+        Handler?.OnTouch(touch);
     }
 }
