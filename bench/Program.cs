@@ -24,13 +24,14 @@ public static class Program
                 case "--frames" when int.TryParse(value, out var f) && f > 0: frames = f; i++; break;
                 case "--warmup" when int.TryParse(value, out var w) && w >= 0: warmup = w; i++; break;
                 case "--store": return StoreBenchmark.Run();
+                case "--pictures": return PictureReport.Run();
                 case "--sounds": return SoundReport.Run(value.Length > 0 ? value : Path.Combine(Path.GetTempPath(), "petmeadow-sounds"));
                 case "--scenes":
                     only = value.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: PetMeadow.Bench [--frames N] [--warmup N] [--scenes 0,1,2]");
+                    Console.Error.WriteLine("Usage: PetMeadow.Bench [--frames N] [--warmup N] [--scenes 0,1,2] | --store | --sounds DIR | --pictures");
                     return 64;
             }
         }

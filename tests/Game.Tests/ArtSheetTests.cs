@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using PetMeadow.Engine.Resources;
 using PetMeadow.Game.Art;
@@ -9,59 +8,49 @@ namespace PetMeadow.Tests;
 
 /// <summary>
 /// Paints every registered picture and checks it is sound: it paints, it is not empty, it is
-/// premultiplied, it fits its budget and it is not cut off at its border. With
-/// PETMEADOW_ART_SHEET set to a folder, it also writes each picture, a contact sheet, the
-/// composed screens and the paint timings there, to look at.
+/// premultiplied, it is no larger than the screen and it is not cut off at its border. With
+/// PETMEADOW_ART_SHEET set to a folder, it also writes each picture, a contact sheet and the
+/// composed screens there, to look at. How long pictures take to paint is the benchmark's
+/// business (`--pictures`), not a test's.
 /// </summary>
 [Collection(StaticStateCollection.NAME)]
 public sealed class ArtSheetTests(ITestOutputHelper output)
 {
     const string SHEET_VARIABLE = "PETMEADOW_ART_SHEET";
-    /// <summary>Far above the ~30 ms aimed for, so a busy test machine does not fail the check.</summary>
-    const double PAINT_BUDGET_MS = 400;
     const int MAX_BYTES = Screen.designWidth * Screen.designHeight * 4;
 
     readonly record struct Placed(string path, float x, float y, float scale = 1f, bool flipX = false, float stretchX = 1f, float degrees = 0f);
 
     [Fact]
-    public void EveryPicturePaintsSoundlyWithinBudget()
+    public void EveryPicturePaintsSoundly()
     {
         using var world = new TestWorld(GamePictures.RegisterAll);
         var sheet = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
         if (!string.IsNullOrWhiteSpace(sheet)) Directory.CreateDirectory(sheet);
-        // The first paint also pays for loading Skia and the font; keep it out of every picture's time.
-        TitleArt.Cloud();
-        Painter.Label(new SKCanvas(new SKBitmap(8, 8)), "0", 4, 4, 4, SKColors.White, 1);
 
         Assert.NotEmpty(GamePictures.Entries);
         var problems = new List<string>();
-        var timings = new List<string>();
+        var sizes = new List<string>();
         var paths = new HashSet<string>();
         long total = 0;
         foreach (var entry in GamePictures.Entries)
         {
             if (!paths.Add(entry.Path)) problems.Add(entry.Path + ": registered twice");
-            var watch = Stopwatch.StartNew();
             var sprite = GamePictures.Sprite(entry.Path);
-            var first = watch.Elapsed.TotalMilliseconds;
             if (sprite == null) { problems.Add(entry.Path + ": does not paint"); continue; }
-            watch.Restart();
-            entry.Paint();
-            var again = watch.Elapsed.TotalMilliseconds;
             var picture = sprite.picture;
             total += picture.pixels.Length;
-            timings.Add($"{entry.Path,-28} {picture.width,4}x{picture.height,-4} pivot ({entry.Pivot.X:0.###}, {entry.Pivot.Y:0.###})  first {first,6:0.0} ms  again {again,6:0.0} ms");
-            if (again > PAINT_BUDGET_MS) problems.Add($"{entry.Path}: {again:0} ms to paint");
+            sizes.Add($"{entry.Path,-28} {picture.width,4}x{picture.height,-4} pivot ({entry.Pivot.X:0.###}, {entry.Pivot.Y:0.###})");
             if (picture.pixels.Length > MAX_BYTES) problems.Add(entry.Path + ": larger than the screen");
             if (entry.Pivot.X is < 0f or > 1f || entry.Pivot.Y is < 0f or > 1f) problems.Add(entry.Path + ": pivot outside the picture");
             Check(entry, picture, problems);
             if (!string.IsNullOrWhiteSpace(sheet)) Save(picture, Path.Combine(sheet, entry.Path.Replace('/', '_') + ".png"));
         }
-        foreach (var t in timings) output.WriteLine(t);
+        foreach (var line in sizes) output.WriteLine(line);
         output.WriteLine($"total {total / (1024 * 1024.0):0.0} MB of pictures");
         if (!string.IsNullOrWhiteSpace(sheet))
         {
-            File.WriteAllLines(Path.Combine(sheet, "timings.txt"), timings);
+            File.WriteAllLines(Path.Combine(sheet, "sizes.txt"), sizes);
             ContactSheet(Path.Combine(sheet, "sheet.png"));
             foreach (var (name, layout) in Screens()) Compose(layout, Path.Combine(sheet, "screen_" + name + ".png"));
         }
