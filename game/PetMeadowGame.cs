@@ -9,7 +9,7 @@ namespace PetMeadow.Game;
 /// <summary>The game as the host sees it: what it registers at start, its scenes and what it wants made ahead.</summary>
 public sealed class PetMeadowGame : IGame
 {
-    static readonly int[] scenes = [.. Enum.GetValues<SceneList>().Select(s => (int)s), .. DevScenes.indexes];
+    static readonly int[] scenes = [.. GameScenes.All.Select(row => row.Index)];
 
     // The next screens after the intro: painted while the logo plays, so building them behind it does not stall it.
     static readonly string[] firstPictures = ["Start/", "Fade/", "Map/", "UI/"];
@@ -31,7 +31,6 @@ public sealed class PetMeadowGame : IGame
         GamePictures.RegisterAll();
         GameSounds.RegisterAll();
         GameScenes.RegisterAll();
-        DevScenes.RegisterAll();
     }
 
     public void MakeAhead(IReadOnlyList<string> pictureFolders, bool music)

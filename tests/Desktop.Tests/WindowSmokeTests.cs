@@ -116,13 +116,13 @@ public sealed class WindowSmokeTests : IDisposable
 
     static SKBitmap Paint(string path)
     {
-        var entry = PetMeadow.Game.Art.GamePictures.entries.FirstOrDefault(e => e.path == path);
+        var entry = PetMeadow.Game.Art.GamePictures.Entries.FirstOrDefault(e => e.Path == path);
         if (entry == null)
         {
             PetMeadow.Game.Art.GamePictures.RegisterAll();
-            entry = PetMeadow.Game.Art.GamePictures.entries.First(e => e.path == path);
+            entry = PetMeadow.Game.Art.GamePictures.Entries.First(e => e.Path == path);
         }
-        var p = entry.paint();
+        var p = entry.Paint();
         var bitmap = new SKBitmap(new SKImageInfo(p.width, p.height, SKColorType.Rgba8888, SKAlphaType.Premul));
         System.Runtime.InteropServices.Marshal.Copy(p.pixels, 0, bitmap.GetPixels(), p.pixels.Length);
         return bitmap;

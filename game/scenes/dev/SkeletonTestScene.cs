@@ -4,7 +4,7 @@ using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using SkiaSharp;
 
-namespace PetMeadow.Game.Scenes;
+namespace PetMeadow.Game.Scenes.Dev;
 
 /// <summary>
 /// A developer scene (start it with --scene 92): a potted sprout whose stem is one bending mesh

@@ -1,3 +1,4 @@
+using PetMeadow.Game.Scenes.Dev;
 using PetMeadow.Engine.Particles;
 using PetMeadow.Engine.Skeletal;
 using PetMeadow.Game.Art;
