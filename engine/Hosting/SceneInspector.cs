@@ -217,7 +217,7 @@ public static class SceneInspector
     };
 
     static Matrix3x2 WorldView() =>
-        Camera.main?.viewMatrix ?? Camera.View(Vector2.Zero, Screen.designHeight / (2f * 6.4f));
+        Camera.main?.viewMatrix ?? Camera.View(Vector2.Zero, Screen.viewHeight / (2f * 6.4f));
 
     static bool IsOnCanvas(Graphic graphic)
     {
