@@ -3,10 +3,11 @@ namespace PetMeadow.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI: it covers the visible design screen and is drawn over the
 /// world, so it scales with the window. A top canvas is laid out at its
-/// <see cref="referenceResolution"/> matched on the screen's width (<see cref="matchWidthOrHeight"/>
-/// 0) or height (1), or a blend of both: the matched side keeps its reference length and the
-/// other side grows or shrinks with the screen's shape, so controls anchored to corners stay in
-/// their corners and centred ones stay centred. Higher <see cref="sortingOrder"/> draws
+/// <see cref="referenceResolution"/> matched on the screen's width or height: in
+/// <see cref="CanvasScaleMode.Expand"/> (the default) on whichever keeps the whole reference in
+/// view, otherwise by <see cref="matchWidthOrHeight"/> (0 width, 1 height, between a blend).
+/// The matched side keeps its reference length and the other grows with the screen's shape, so
+/// controls anchored to corners stay in their corners and centred ones stay centred. Higher <see cref="sortingOrder"/> draws
 /// in front and is hit first; canvases of equal order keep the order they were enabled in.
 /// A canvas inside another canvas is drawn by its own walk, with its own order.
 /// </summary>
@@ -19,7 +20,9 @@ public sealed class Canvas : Component
     /// <summary>The size the canvas is laid out for, in design pixels.</summary>
     public Vector2 referenceResolution = new(Screen.designWidth, Screen.designHeight);
 
-    /// <summary>0 keeps the reference width, 1 the reference height; between them a blend in log space.</summary>
+    public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 keeps the reference width, 1 the reference height, between them a blend in log space.</summary>
     public float matchWidthOrHeight;
 
     /// <summary>Design pixels per canvas pixel for the current screen.</summary>
@@ -29,6 +32,7 @@ public sealed class Canvas : Component
         {
             var w = Screen.viewWidth / MathF.Max(1f, referenceResolution.X);
             var h = Screen.viewHeight / MathF.Max(1f, referenceResolution.Y);
+            if (scaleMode == CanvasScaleMode.Expand) return MathF.Min(w, h);
             var m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
             if (m == 0f) return w;
             if (m == 1f) return h;
@@ -110,6 +114,15 @@ public sealed class Canvas : Component
         go.AddComponent<UIRaycaster>();
         return canvas;
     }
+}
+
+/// <summary>How a canvas fits its reference resolution to the screen.</summary>
+public enum CanvasScaleMode : byte
+{
+    /// <summary>The whole reference stays in view; the screen's extra length goes to one side.</summary>
+    Expand,
+    /// <summary>The width, the height or a blend of them keeps its reference length.</summary>
+    MatchWidthOrHeight,
 }
 
 /// <summary>

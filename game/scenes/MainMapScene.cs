@@ -4,6 +4,7 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes;
 
@@ -33,6 +34,7 @@ public static class MainMapScene
                 sway.Phase = phase;
             }
             if (piece.Drift != 0f) go.AddComponent<Drift>().Speed = piece.Drift;
+            CoverView(go, piece.Path);
             if (piece.Path == MapArt.SPARKLE)
             {
                 var twinkle = go.AddComponent<Twinkle>();
@@ -45,6 +47,15 @@ public static class MainMapScene
 
         var canvas = Canvas.Create("MapCanvas");
         UiBuilder.Button("BackToStart", canvas.transform, UIArt.BACK_BUTTON, Vector2.Zero, new Vector2(120f, 120f), BackToStart, new Vector2(28f, 28f));
+    }
+
+    /// <summary>The sky, the far hills and the meadow reach the view's edges on screens that show more than the layout.</summary>
+    static void CoverView(GameObject go, string path)
+    {
+        if (path == MapArt.SKY) go.AddComponent<ViewCover>();
+        else if (path == MapArt.FAR_HILLS) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band });
+        else if (path == MapArt.MEADOW) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band, ExtendsDown = true });
+        else if (path == MapArt.CORNER_LEFT || path == MapArt.CORNER_RIGHT) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Side });
     }
 
     /// <summary>A steady phase from a position, so neighbours never move in step.</summary>

@@ -20,6 +20,13 @@ public sealed class CameraSizeFix : Component
     public Camera? camera;
     public float sceneSpecificCamSize = 5f;
 
+    /// <summary>
+    /// The smallest size the fit may give (0: none). A scene laid out taller than 3:4 sets its
+    /// layout's half-height here, so wide screens show more at the sides instead of cutting off
+    /// its top and bottom.
+    /// </summary>
+    public float MinimumSize;
+
     /// <summary>How many frames a second the game aims for while a fitted scene runs.</summary>
     public const int TARGET_FRAME_RATE = 60;
 
@@ -62,7 +69,7 @@ public sealed class CameraSizeFix : Component
         racalculatedSize = 0f;
     }
 
-    float FittedSize(float aspect) => RoundToNumber(defaultAspect * sceneSpecificCamSize / aspect, 2);
+    float FittedSize(float aspect) => MathF.Max(MinimumSize, RoundToNumber(defaultAspect * sceneSpecificCamSize / aspect, 2));
 
     /// <summary>The value truncated (towards zero) to <paramref name="digits"/> decimals.</summary>
     public static float RoundToNumber(float value, int digits) => CameraRounding.Truncate(value, digits);
