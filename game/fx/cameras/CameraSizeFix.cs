@@ -7,7 +7,7 @@ namespace PetMeadow.Game.Fx.Cameras;
 /// <see cref="CameraZoom"/> on the same camera is refitted with it, so a zoomed view keeps what
 /// it frames.
 /// </summary>
-public sealed class CameraSizeFix : Component
+public sealed class CameraSizeFix : Component, IInspectable
 {
     public const float defaultAspect = 0.75f;
 
@@ -61,6 +61,13 @@ public sealed class CameraSizeFix : Component
         fittedAspect = camera.aspect;
         racalculatedSize = FittedSize(fittedAspect);
         camera.orthographicSize = racalculatedSize;
+    }
+
+    public void Describe(IDictionary<string, string> facts)
+    {
+        if (camera == null) return;
+        facts["size"] = camera.orthographicSize.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+        facts["aspect"] = camera.aspect.ToString("0.####", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     internal static void ResetStatics()
