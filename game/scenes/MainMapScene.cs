@@ -52,7 +52,7 @@ public static class MainMapScene
     /// <summary>The sky, the far hills and the meadow reach the view's edges on screens that show more than the layout.</summary>
     static void CoverView(GameObject go, string path)
     {
-        if (path == MapArt.SKY) go.AddComponent<ViewCover>();
+        if (path == MapArt.SKY) go.AddComponent(new ViewCover { KeepsTop = true });
         else if (path == MapArt.FAR_HILLS) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band });
         else if (path == MapArt.MEADOW) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band, ExtendsDown = true });
         else if (path == MapArt.CORNER_LEFT || path == MapArt.CORNER_RIGHT) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Side });

@@ -16,6 +16,8 @@ public sealed class ViewCover : Component
 
     public ViewCoverMode Mode = ViewCoverMode.Cover;
     public bool ExtendsDown;
+    /// <summary>With <see cref="ViewCoverMode.Cover"/>: grows down from its top edge instead of about its middle (a sky keeps its sun in view).</summary>
+    public bool KeepsTop;
 
     Vector2 baseScale;
     Vector3 basePosition;
@@ -47,7 +49,16 @@ public sealed class ViewCover : Component
         var grow = Vector2.Max(Vector2.One, visible / LayoutSize);
         if (Mode == ViewCoverMode.Cover)
         {
-            transform.localScale = baseScale * MathF.Max(grow.X, grow.Y);
+            var s = MathF.Max(grow.X, grow.Y);
+            transform.localScale = baseScale * s;
+            var picture = GetComponent<SpriteRenderer>()?.sprite;
+            if (KeepsTop && picture != null)
+            {
+                // The top edge moves up only as far as the view's own top does.
+                var height = picture.size.Y * baseScale.Y;
+                var top = basePosition.Y + height * (1f - picture.pivot.Y) + (visible.Y - LayoutSize.Y) / 2f;
+                transform.localPosition = basePosition with { Y = top - height * s * (1f - picture.pivot.Y) };
+            }
             return;
         }
         if (Mode == ViewCoverMode.Side)
