@@ -42,11 +42,14 @@ public sealed class ViewCover : Component
         return new Vector2(h * aspect, h);
     }
 
+    // On the layout's own shape rounding leaves a millionth over: the picture stays at its painted size there.
+    static float Grow(float ratio) => ratio < 1.0001f ? 1f : ratio;
+
     void Refit()
     {
         fittedAspect = Screen.aspect;
         var visible = VisibleSize(fittedAspect);
-        var grow = Vector2.Max(Vector2.One, visible / LayoutSize);
+        var grow = new Vector2(Grow(visible.X / LayoutSize.X), Grow(visible.Y / LayoutSize.Y));
         if (Mode == ViewCoverMode.Cover)
         {
             var s = MathF.Max(grow.X, grow.Y);
