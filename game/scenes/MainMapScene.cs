@@ -17,7 +17,9 @@ public static class MainMapScene
 {
     public static void Build(Scene scene)
     {
-        SceneParts.Camera(Color.FromHex("#8FD3FA"));
+        var camera = SceneParts.Camera(Color.FromHex("#8FD3FA"));
+        // The map's controller zooms onto pets and activity views through it; zoomed out it shows the whole meadow.
+        camera.gameObject.AddComponent(new CameraZoom { cam = camera, defaultZoomData = new ZoomData { target = camera.transform.position } });
         SceneParts.KeptServices();
         var backdrop = new GameObject("Backdrop");
         var sparkles = 0;
