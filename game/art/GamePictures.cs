@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art.Trophies;
 using SkiaSharp;
 
 namespace PetMeadow.Game.Art;
@@ -105,6 +106,13 @@ public static class GamePictures
         RegisterSprite(UIArt.STAR, UIArt.Star);
         RegisterSprite(UIArt.HEART, UIArt.Heart);
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
+
+        foreach (var pet in TrophyArt.Pets)
+            for (var i = 0; i < TrophyArt.LEVELS; i++)
+            {
+                var (p, level) = (pet, i);
+                RegisterSprite(TrophyArt.Path(p, level)!, () => TrophyArt.Paint(p, level));
+            }
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public static class GameScenes
         // For developers, outside the game's own order; reached with --scene. Its level ends as the dog's do.
         new(LevelTestScene.INDEX, LevelTestScene.NAME, LevelTestScene.Build, null, null, null, new MiniGameEnding(1.0f, 1.0f, true)),
         new(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build, null, null),
+        new(TrophyGalleryScene.INDEX, TrophyGalleryScene.NAME, TrophyGalleryScene.Build, null, null),
     ];
 
     /// <summary>Every row, in index order.</summary>
