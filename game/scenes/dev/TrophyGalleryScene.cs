@@ -58,6 +58,8 @@ public static class TrophyGalleryScene
         camera.backgroundColor = Color.FromHex("#BFE8FF");
         new GameObject("Background").AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
 
+        var curves = new GameObject("Curves");
+        curves.AddComponent<AnimationCurvesTemplate>();
         var ui = Canvas.Create("Gallery");
         var filler = ui.gameObject.AddComponent<TrophyFiller>();
         var title = Node("Title", ui.transform, new Vector2(0f, 0f), new Vector2(Screen.designWidth, TOP), new Vector2(0f, 0f));
@@ -67,7 +69,7 @@ public static class TrophyGalleryScene
         {
             var pet = TrophyArt.Pets[p];
             var top = TOP + p * BAND;
-            var header = Node(pet + " header", ui.transform, Vector2.Zero, new Vector2(Screen.designWidth, HEADER), new Vector2(0f, top));
+            var header = Node("Header" + pet, ui.transform, Vector2.Zero, new Vector2(Screen.designWidth, HEADER), new Vector2(0f, top));
             Text(header, pet.ToString().ToLowerInvariant(), 24f);
             for (var i = 0; i < TrophyArt.LEVELS; i++)
             {
@@ -75,7 +77,7 @@ public static class TrophyGalleryScene
                 // The second row of seven sits half a cell in, under the gaps of the first.
                 var x = (i % COLUMNS) * CELL + (row == 1 ? CELL / 2f : 0f);
                 var y = top + HEADER + row * ROW;
-                filler.waiting.Add((Trophy(ui.transform, pet + " " + (i + 1), new Vector2(x, y)), TrophyArt.Path(pet, i)!));
+                filler.waiting.Add((Trophy(ui.transform, "Trophy" + pet + (i + 1), new Vector2(x, y), curves), TrophyArt.Path(pet, i)!));
             }
         }
     }
@@ -101,13 +103,14 @@ public static class TrophyGalleryScene
     }
 
     /// <summary>One trophy as a pressable control: the animated button's swell, its trigger on the picture, and the lock flip as its click.</summary>
-    static Image Trophy(Transform parent, string name, Vector2 topLeft)
+    static Image Trophy(Transform parent, string name, Vector2 topLeft, GameObject curves)
     {
         var size = new Vector2(CELL - 4f, (CELL - 4f) * TrophyArt.HEIGHT / TrophyArt.WIDTH);
         var cell = Node(name, parent, new Vector2(0.5f, 0.5f), size, topLeft + new Vector2(2f, 0f));
         var button = cell.gameObject.AddComponent<Button>();
         button.pressedScale = 1f;
         var swell = cell.gameObject.AddComponent<UIAnimatedButton>();
+        swell.curvesTemplate = curves;
         swell.curve = AnimationCurves.Spring;
         swell.amplitude = SWELL;
         swell.animationSpeed = 4f;
