@@ -5,10 +5,35 @@ namespace PetMeadow.Game.Art.Trophies;
 /// <summary>
 /// The medal every trophy shares: a scalloped rosette and a bevelled ring in bronze (levels 1 to
 /// 5), silver (6 to 10) or gold (11 to 15), studded from silver up and glinting in gold, round a
-/// glass window, and a ribbon across the bottom carrying the level's number.
+/// glass window, and a ribbon across the bottom carrying the level's number. The rosette of each
+/// metal and the ribbon of each colour are painted once and stamped on every trophy that uses
+/// them: their soft shadows are most of a trophy's cost.
 /// </summary>
 static class TrophyFrame
 {
+    static readonly Lazy<SKImage>[] backs = new Lazy<SKImage>[3];
+    static readonly Dictionary<SKColor, Lazy<SKImage>> ribbons = new();
+
+    static TrophyFrame()
+    {
+        for (var i = 0; i < backs.Length; i++)
+        {
+            var tier = i;
+            backs[i] = new Lazy<SKImage>(() => Stamp(c => PaintBack(c, metals[tier])), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+    }
+
+    static SKImage Stamp(Action<SKCanvas> draw)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(TrophyArt.WIDTH, TrophyArt.HEIGHT, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("TrophyFrame: no surface to paint on");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        return surface.Snapshot();
+    }
+
+    static int TierOf(int level) => Math.Clamp((level - 1) / 5, 0, 2);
+
     const float CX = TrophyArt.CX, CY = TrophyArt.CY, WINDOW = TrophyArt.WINDOW;
     const float ROSETTE = 110f, RING = 95f;
     const int SCALLOPS = 18;
@@ -22,11 +47,12 @@ static class TrophyFrame
         new(new SKColor(0xFF, 0xF4, 0xA8), new SKColor(0xFF, 0xC8, 0x38), new SKColor(0xCC, 0x86, 0x0E)),
     };
 
-    static Metal MetalOf(int level) => metals[Math.Clamp((level - 1) / 5, 0, metals.Length - 1)];
+    static Metal MetalOf(int level) => metals[TierOf(level)];
 
-    public static void Back(SKCanvas c, int level)
+    public static void Back(SKCanvas c, int level) => c.DrawImage(backs[TierOf(level)].Value, 0, 0, SKSamplingOptions.Default);
+
+    static void PaintBack(SKCanvas c, Metal m)
     {
-        var m = MetalOf(level);
         Span<SKPoint> points = stackalloc SKPoint[SCALLOPS * 2];
         for (var i = 0; i < points.Length; i++)
         {
@@ -72,12 +98,19 @@ static class TrophyFrame
             using (var g1 = Painter.Glint(CX - 74, CY - 62, 11)) c.DrawPath(g1, white);
             using (var g2 = Painter.Glint(CX + 80, CY - 40, 8)) c.DrawPath(g2, white);
         }
-        Banner(c, level, ribbon);
+        Lazy<SKImage>? band;
+        lock (ribbons)
+            if (!ribbons.TryGetValue(ribbon, out band))
+                ribbons[ribbon] = band = new Lazy<SKImage>(() => Stamp(s => Banner(s, ribbon)), LazyThreadSafetyMode.ExecutionAndPublication);
+        c.DrawImage(band.Value, 0, 0, SKSamplingOptions.Default);
+        Painter.Label(c, level.ToString(System.Globalization.CultureInfo.InvariantCulture), CX, BANNER_BOTTOM - 10f, 40f, SKColors.White, 3.5f, Painter.Outline(ribbon, 0.5f));
     }
 
-    static void Banner(SKCanvas c, int level, SKColor ribbon)
+    const float BANNER_BOTTOM = 240f;
+
+    static void Banner(SKCanvas c, SKColor ribbon)
     {
-        const float top = 196f, bottom = 240f, left = 30f, right = 210f;
+        const float top = 196f, bottom = BANNER_BOTTOM, left = 30f, right = 210f;
         var dark = Painter.Outline(ribbon, 0.25f);
         // Tails behind the band, each with a notch, then the fold where the band turns under.
         foreach (var side in TrophyPieces.Sides)
@@ -106,6 +139,5 @@ static class TrophyFrame
         });
         Painter.DropShadow(c, band, 0, 3, 5, new SKColor(0x30, 0x20, 0x50, 60));
         Painter.SoftShape(c, band, ribbon, 3f);
-        Painter.Label(c, level.ToString(System.Globalization.CultureInfo.InvariantCulture), CX, bottom - 10f, 40f, SKColors.White, 3.5f, Painter.Outline(ribbon, 0.5f));
     }
 }
