@@ -20,17 +20,24 @@ public sealed class UIAnimatedButton : Component
     public float scaleVelocity;
     public float scale;
 
+    // A button built in code may be given its template just after it is created, so without one
+    // the curve is looked up again on the first step.
     protected override void Awake()
     {
+        if (curvesTemplate?.GetComponent<AnimationCurvesTemplate>() is { } template) selectedCurve = template.GetCurveByType(curve);
+    }
+
+    AnimationCurve CurveNow()
+    {
         var template = curvesTemplate?.GetComponent<AnimationCurvesTemplate>();
-        selectedCurve = template != null ? template.GetCurveByType(curve) : AnimationCurvesTemplate.Fallback(curve);
+        return template != null ? template.GetCurveByType(curve) : AnimationCurvesTemplate.Fallback(curve);
     }
 
     protected override void LateUpdate()
     {
         var dt = Time.deltaTime;
         animationTime = MathUtil.Clamp01(animationTime + (clicked ? dt : -dt) * animationSpeed);
-        selectedCurve ??= AnimationCurvesTemplate.Fallback(curve);
+        selectedCurve ??= CurveNow();
         // Held it climbs the curve; let go it runs the same curve backwards from its end, so a
         // press released half way turns round where it is instead of jumping.
         var b = clicked ? selectedCurve.Evaluate(animationTime) : 1f - selectedCurve.Evaluate(1f - animationTime);

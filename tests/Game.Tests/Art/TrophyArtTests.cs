@@ -56,7 +56,7 @@ public sealed class TrophyArtTests
     }
 
     [Fact]
-    public void The_gallery_shows_all_seventy_five_a_few_a_frame_and_a_tap_turns_one_grey()
+    public void The_gallery_shows_all_seventy_five_a_few_a_frame_a_tap_turns_one_grey_and_pressing_makes_no_garbage()
     {
         using var world = new TestWorld(() =>
         {
@@ -79,5 +79,20 @@ public sealed class TrophyArtTests
         world.Step();
         Assert.Same(Material.greyscale, target.material);
         Assert.All(images.Where(i => i != target), i => Assert.Null(i.material));
+
+        // Seventy-five animated buttons at rest and one held make no garbage a frame.
+        world.Step(30);
+        // One array of fingers for every frame: the test's own garbage stays out of the count.
+        var finger = new[] { new RawPointer(0, centre, true) };
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        var rest = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 60; f++) world.host.Step(GameHost.HEADLESS_FRAME_TIME, finger);
+        var held = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        var released = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L, 0L), (rest, held, released));
     }
 }
