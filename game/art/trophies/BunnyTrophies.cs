@@ -24,9 +24,9 @@ static class BunnyTrophies
 
         var clouds = 2 + (level - 1) / 3;
         var rain = level >= 7 ? 1 + rnd.Next(0, clouds - 1) : -1;
-        var spacing = 128f / (clouds - 1 + 0.0001f);
-        spacing = MathF.Min(spacing, 64f);
-        var bottom = CY + 56;
+        // The stairs climb from near the bottom to just under the window's top, however many steps.
+        var spacing = MathF.Min(106f / (clouds - 1), 54f);
+        var bottom = CY + 54;
         var width = 66f - clouds * 4f;
         // Odd and even levels climb their stairs on opposite sides.
         var side = level % 2 == 0 ? -1f : 1f;

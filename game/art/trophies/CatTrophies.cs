@@ -64,7 +64,7 @@ static class CatTrophies
         using (var knob = Painter.Fill(SKColors.White)) c.DrawCircle(cw, ch / 2f, 4f, knob);
         c.Restore();
 
-        TrophyPieces.Face(c, CharacterType.CAT, CX - 52, CY + 58, 17f);
+        TrophyPieces.Face(c, CharacterType.CAT, CX - 48, CY + 50, 18f);
     }
 
     static void Cuts(SKCanvas c, SKRect board, int cols, int rows)

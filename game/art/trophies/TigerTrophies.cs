@@ -80,7 +80,7 @@ static class TigerTrophies
         foreach (var (lane, depth, candy) in items)
         {
             var p = At(lane, depth, out var s);
-            if (candy) Candy(c, p.X, p.Y - 6 * s, 9f * s, rnd.Next(0, 3));
+            if (candy) Candy(c, p.X, p.Y - 7 * s, 11f * s, rnd.Next(0, 3));
             else if (level >= 6 && o++ % 2 == 1) TrophyPieces.Hedgehog(c, p.X, p.Y - 8 * s, 26f * s);
             else Candle(c, p.X, p.Y, s);
         }
