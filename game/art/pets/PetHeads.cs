@@ -221,9 +221,8 @@ static class PetHeads
     }
 
     /// <summary>
-    /// The left ear. Dog and bunny ears are painted straight along their length (root at the top
-    /// for the dog's, which hang; at the bottom for the bunny's, which stand) so a bending mesh can
-    /// curve them; the others are painted upright with their root at the bottom.
+    /// The left ear, root at the bottom. Dog and bunny ears are painted straight along their length
+    /// so a bending mesh can curve them (the dog's hang, turned over by their bones).
     /// </summary>
     public static void Ear(SKCanvas c, PetLook look)
     {
@@ -234,9 +233,9 @@ static class PetHeads
             {
                 using var ear = Painter.Path(b =>
                 {
-                    b.MoveTo(-w * 0.3f, -h / 2f);
-                    b.CubicTo(-w * 0.6f, -h * 0.1f, -w * 0.55f, h * 0.5f, 0, h / 2f);
-                    b.CubicTo(w * 0.55f, h * 0.5f, w * 0.6f, -h * 0.1f, w * 0.3f, -h / 2f);
+                    b.MoveTo(-w * 0.3f, h / 2f);
+                    b.CubicTo(-w * 0.6f, h * 0.1f, -w * 0.55f, -h * 0.5f, 0, -h / 2f);
+                    b.CubicTo(w * 0.55f, -h * 0.5f, w * 0.6f, h * 0.1f, w * 0.3f, h / 2f);
                     b.Close();
                 });
                 Painter.SoftShape(c, ear, look.inner, LINE);

@@ -32,20 +32,20 @@ public sealed record PetLook(
     public static readonly PetLook dog = new(CharacterType.DOG, "Dog",
         fur: new SKColor(0xD9, 0xA0, 0x62), patch: new SKColor(0xFF, 0xEB, 0xC8), dark: new SKColor(0x9A, 0x5E, 0x34),
         inner: new SKColor(0xB8, 0x74, 0x42), nose: new SKColor(0x4A, 0x30, 0x2A),
-        headSize: new(1.36f, 1.12f), bodySize: new(1.02f, 0.9f), earSize: new(0.4f, 0.74f), tailSize: new(0.24f, 0.62f),
-        eyeSize: new(0.27f, 0.33f), armSize: new(0.3f, 0.5f), footSize: new(0.4f, 0.26f));
+        headSize: new(1.5f, 1.23f), bodySize: new(1.12f, 0.99f), earSize: new(0.44f, 0.814f), tailSize: new(0.264f, 0.682f),
+        eyeSize: new(0.297f, 0.363f), armSize: new(0.33f, 0.55f), footSize: new(0.44f, 0.286f));
 
     public static readonly PetLook cat = new(CharacterType.CAT, "Cat",
         fur: new SKColor(0x9C, 0xA8, 0xC8), patch: new SKColor(0xFB, 0xFB, 0xFF), dark: new SKColor(0x6C, 0x78, 0x9E),
         inner: new SKColor(0xFF, 0xB4, 0xC8), nose: new SKColor(0xFF, 0x86, 0xA6),
-        headSize: new(1.38f, 1.08f), bodySize: new(0.96f, 0.86f), earSize: new(0.4f, 0.46f), tailSize: new(0.2f, 0.96f),
-        eyeSize: new(0.28f, 0.33f), armSize: new(0.28f, 0.5f), footSize: new(0.36f, 0.24f));
+        headSize: new(1.52f, 1.19f), bodySize: new(1.06f, 0.946f), earSize: new(0.44f, 0.506f), tailSize: new(0.22f, 1.06f),
+        eyeSize: new(0.308f, 0.363f), armSize: new(0.308f, 0.55f), footSize: new(0.396f, 0.264f));
 
     public static readonly PetLook tiger = new(CharacterType.TIGER, "Tiger",
         fur: new SKColor(0xFF, 0x9A, 0x2E), patch: new SKColor(0xFF, 0xF8, 0xEC), dark: new SKColor(0x3A, 0x2A, 0x2E),
         inner: new SKColor(0xFF, 0xE2, 0xC4), nose: new SKColor(0xE8, 0x6A, 0x74),
-        headSize: new(1.42f, 1.12f), bodySize: new(1.06f, 0.9f), earSize: new(0.36f, 0.34f), tailSize: new(0.22f, 0.9f),
-        eyeSize: new(0.26f, 0.31f), armSize: new(0.31f, 0.52f), footSize: new(0.42f, 0.27f));
+        headSize: new(1.56f, 1.23f), bodySize: new(1.17f, 0.99f), earSize: new(0.396f, 0.374f), tailSize: new(0.242f, 0.99f),
+        eyeSize: new(0.286f, 0.341f), armSize: new(0.341f, 0.572f), footSize: new(0.462f, 0.297f));
 
     public static readonly PetLook bunny = new(CharacterType.BUNNY, "Bunny",
         fur: new SKColor(0xFA, 0xF6, 0xFA), patch: new SKColor(0xFF, 0xE6, 0xEE), dark: new SKColor(0xC6, 0xB4, 0xCC),
@@ -56,8 +56,8 @@ public sealed record PetLook(
     public static readonly PetLook giraffe = new(CharacterType.GIRAFFE, "Giraffe",
         fur: new SKColor(0xFF, 0xD2, 0x4A), patch: new SKColor(0xFF, 0xEF, 0xC0), dark: new SKColor(0xB8, 0x6A, 0x2C),
         inner: new SKColor(0xFF, 0xB8, 0x8C), nose: new SKColor(0x8A, 0x4E, 0x28),
-        headSize: new(1.06f, 0.94f), bodySize: new(0.92f, 0.8f), earSize: new(0.36f, 0.2f), tailSize: new(0.18f, 0.6f),
-        eyeSize: new(0.23f, 0.28f), armSize: new(0.26f, 0.52f), footSize: new(0.34f, 0.24f));
+        headSize: new(1.11f, 0.987f), bodySize: new(0.966f, 0.84f), earSize: new(0.378f, 0.21f), tailSize: new(0.189f, 0.63f),
+        eyeSize: new(0.242f, 0.294f), armSize: new(0.273f, 0.546f), footSize: new(0.357f, 0.252f));
 
     public static readonly PetLook[] all = { dog, cat, tiger, bunny, giraffe };
 
