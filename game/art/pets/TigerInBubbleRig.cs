@@ -28,7 +28,7 @@ static class TigerInBubbleRig
         var bubble = b.Bone(PetBones.BUBBLE, root, 0f, PetBones.BUBBLE_Y);
         var pet = b.Bone(PetBones.PET, root, 0f, LIFT);
         var body = b.Bone(PetBones.BODY, pet, 0.08f, 0f);
-        var tail = b.Chain(PetBones.TAIL, body, curl.X * 0.42f, 0.12f, shape.tailRotation, look.tailSize.Y * 0.92f, 3, shape.tailBend);
+        var tail = b.Chain(PetBones.TAIL, body, curl.X * 0.42f, 0.12f, shape.tailRotation, look.tailSize.Y * 0.92f, 3);
         var pawL = b.Bone(PetBones.FOOT_L, pet, -0.56f, 0.02f);
         var pawR = b.Bone(PetBones.FOOT_R, pet, -0.08f, 0.02f);
         var headBone = b.data.AddBone(PetBones.HEAD, pet, -0.32f, 0.16f, 6f, HEAD_SCALE, HEAD_SCALE);
@@ -44,7 +44,7 @@ static class TigerInBubbleRig
 
         b.Region("shadow", root, PetPictures.SHADOW, 0f, 0.02f);
         b.Region("body", body, PetPictures.CURL, 0f, curl.Y / 2f);
-        b.Strip("tail", tail, PetPictures.TAIL, look.tailSize);
+        b.Strip("tail", tail, PetPictures.TAIL, look.tailSize, shape.tailBend);
         b.Region("earL", earL, PetPictures.EAR, 0f, look.earSize.Y * 0.36f);
         b.Region("earR", earR, PetPictures.EAR, 0f, look.earSize.Y * 0.36f, mirror: true);
         b.Region("head", headBone, PetPictures.HEAD, 0f, hc);
