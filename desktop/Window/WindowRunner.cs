@@ -52,7 +52,7 @@ internal static class WindowRunner
             // its clips, and their lengths, even when there is nothing to play them on).
             PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
             // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
-            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
+            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "Pets/", "UI/");
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)

@@ -70,7 +70,7 @@ static class BubbleMotions
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.4f, lean * 0.5f, IO), (2.0f, lean * 0.5f, IO), (2.4f, 0f, L))
             .Eyes((0f, E), (hard ? 1.9f : 2.0f, SHUT), (hard ? 2.03f : 2.13f, E))
             .Mouth(mouth.ToArray())
-            .Ears(4, 0.8f).Tail(3, 1.1f).Breathe(2);
+            .Ears(4, 0.8f).Tail(3, 0.8f).Breathe(2);
         m.Done();
     }
 

@@ -56,7 +56,7 @@ public sealed record PetLook(
     public static readonly PetLook giraffe = new(CharacterType.GIRAFFE, "Giraffe",
         fur: new SKColor(0xFF, 0xD2, 0x4A), patch: new SKColor(0xFF, 0xEF, 0xC0), dark: new SKColor(0xB8, 0x6A, 0x2C),
         inner: new SKColor(0xFF, 0xB8, 0x8C), nose: new SKColor(0x8A, 0x4E, 0x28),
-        headSize: new(1.11f, 0.987f), bodySize: new(0.966f, 0.84f), earSize: new(0.378f, 0.21f), tailSize: new(0.189f, 0.63f),
+        headSize: new(1.26f, 1.1f), bodySize: new(0.966f, 0.84f), earSize: new(0.378f, 0.21f), tailSize: new(0.189f, 0.63f),
         eyeSize: new(0.242f, 0.294f), armSize: new(0.273f, 0.546f), footSize: new(0.357f, 0.252f));
 
     public static readonly PetLook[] all = { dog, cat, tiger, bunny, giraffe };
