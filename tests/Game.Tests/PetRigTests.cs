@@ -72,10 +72,10 @@ public sealed class PetRigTests
     {
         var skeleton = Posed(PetRigs.Get(pet), "Idle_01", 0f);
         var (min, max) = Bounds(skeleton, except: "shadow");
-        Assert.InRange(min.Y, -0.05f, 0.08f);
+        Assert.InRange(min.Y, -0.1f, 0.08f);
         Assert.InRange(max.Y, 1.95f, 2.5f);
         Assert.InRange(max.X - min.X, 1.0f, 2.4f);
-        Assert.InRange((max.X + min.X) / 2f, -0.2f, 0.2f);
+        Assert.InRange((max.X + min.X) / 2f, -0.25f, 0.25f);
 
         var inBubble = Posed(PetRigs.Get(pet), "Bubble_01", 0f);
         var (bmin, bmax) = Bounds(inBubble, only: PetBones.BUBBLE);
@@ -174,6 +174,30 @@ public sealed class PetRigTests
         }
     }
 
+    /// <summary>Every part fits its own cell of its picture: nothing is cut off at the cell's edge.</summary>
+    [Fact]
+    public void NoPartIsCutOffAtTheEdgeOfItsCell()
+    {
+        var problems = new List<string>();
+        var count = 0;
+        foreach (var path in PetPictures.AllParts())
+        {
+            count++;
+            var sprite = PetPictures.Load(path);
+            var r = sprite.region;
+            var px = sprite.picture.pixels;
+            var w = sprite.picture.width;
+            var worst = 0;
+            for (var x = r.x; x < r.x + r.width; x++)
+                worst = Math.Max(worst, Math.Max(px[(r.y * w + x) * 4 + 3], px[((r.y + r.height - 1) * w + x) * 4 + 3]));
+            for (var y = r.y; y < r.y + r.height; y++)
+                worst = Math.Max(worst, Math.Max(px[(y * w + r.x) * 4 + 3], px[(y * w + r.x + r.width - 1) * 4 + 3]));
+            if (worst > 40) problems.Add(path + ": cut off at its edge (alpha " + worst + ")");
+        }
+        Assert.True(count > 60, "only " + count + " parts");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void ContactSheetsWhenAsked()
     {
@@ -211,6 +235,33 @@ public sealed class PetRigTests
                 png.SaveTo(file);
             }
         }
+        Dressed(folder);
+    }
+
+    /// <summary>Each pet of its own fresh rig with every dressing template filled with a see-through swatch, to check where they sit.</summary>
+    static void Dressed(string folder)
+    {
+        var swatch = new Sprite(Painter.Paint("swatch", 16, 16, c => c.Clear(new SKColor(200, 40, 160, 150))));
+        var rigs = new[] { DogRig.Build(), CatRig.Build(), TigerRig.Build(), BunnyRig.Build(), GiraffeRig.Build() };
+        using var sheet = new SKBitmap(300 * rigs.Length, 340);
+        using var canvas = new SKCanvas(sheet);
+        canvas.Clear(new SKColor(0xC8, 0xEE, 0xB4));
+        for (var i = 0; i < rigs.Length; i++)
+        {
+            var data = rigs[i];
+            foreach (var slot in PetBones.dressing)
+            {
+                var index = data.FindSlotIndex(slot);
+                var template = (RegionAttachment)data.DefaultSkin.GetAttachment(index, slot)!;
+                data.DefaultSkin.SetAttachment(index, slot, template.RemapTo(swatch, null));
+            }
+            using var shot = PetSnapshot.Paint(data, "Idle_01", 0f, 300, 340, 120f);
+            using var image = SKImage.FromBitmap(shot);
+            canvas.DrawImage(image, i * 300, 0, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+        using var png = sheet.Encode(SKEncodedImageFormat.Png, 90);
+        using var file = File.Create(Path.Combine(folder, "pet_dressed.png"));
+        png.SaveTo(file);
     }
 
     static Skeleton Posed(SkeletonData data, string animation, float time)

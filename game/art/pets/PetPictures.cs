@@ -16,6 +16,8 @@ public static class PetPictures
     const float COMMON_PIXELS_PER_UNIT = 120f;
     const int ATLAS_WIDTH = 1024;
     const int PAD = 6;
+    /// <summary>World units of clear space round every part inside its cell, so outlines and strokes never touch the cell's edge.</summary>
+    const float MARGIN = 0.05f;
 
     public const string HEAD = "head";
     public const string BODY = "body";
@@ -114,6 +116,13 @@ public static class PetPictures
         throw new ArgumentException("No pet picture at " + path, nameof(path));
     }
 
+    /// <summary>The path of every part of every pet picture (for tools and tests).</summary>
+    public static IEnumerable<string> AllParts()
+    {
+        foreach (var atlas in atlases.Value)
+            foreach (var name in atlas.sprites.Keys) yield return atlas.path + "/" + name;
+    }
+
     /// <summary>Registers every pet picture and part with the game's pictures (the same sprites the rigs use).</summary>
     public static void RegisterAll()
     {
@@ -152,8 +161,9 @@ public static class PetPictures
     }
 
     /// <summary>
-    /// Lays the parts out in shelves, tallest first, each cell exactly the part's size with a
-    /// transparent gap around it so smoothing never bleeds one part into the next.
+    /// Lays the parts out in shelves, tallest first, each cell the part's size and a clear margin,
+    /// with a gap between cells so smoothing never bleeds one part into the next. A sprite is its
+    /// whole cell, so the part shows at its own size with the margin round it.
     /// </summary>
     static RectInt[] Pack(List<Part> parts, float ppu, out int height)
     {
@@ -164,8 +174,8 @@ public static class PetPictures
         int x = PAD, y = PAD, shelf = 0;
         foreach (var i in order)
         {
-            var w = (int)MathF.Ceiling(parts[i].size.X * ppu);
-            var h = (int)MathF.Ceiling(parts[i].size.Y * ppu);
+            var w = (int)MathF.Ceiling((parts[i].size.X + 2f * MARGIN) * ppu);
+            var h = (int)MathF.Ceiling((parts[i].size.Y + 2f * MARGIN) * ppu);
             if (x + w + PAD > ATLAS_WIDTH)
             {
                 x = PAD;

@@ -68,10 +68,11 @@ sealed class PetRigBuilder
     /// picture across the chain. The picture is bound to the straight chain, then each further
     /// bone is turned by <paramref name="bend"/>, so the part rests curled (a tail's hook, an ear's droop).
     /// </summary>
-    public SlotData Strip(string slot, BoneData[] chain, string part, Vector2 size, float bend = 0f, bool mirror = false)
+    public SlotData Strip(string slot, BoneData[] chain, string part, float bend = 0f, bool mirror = false)
     {
         var s = data.AddSlot(slot, chain[0], part);
-        var mesh = MeshAttachment.Strip(part, Part(part), size.X, size.Y, chain, data);
+        var sprite = Part(part);
+        var mesh = MeshAttachment.Strip(part, sprite, sprite.size.X, sprite.size.Y, chain, data);
         if (mirror)
         {
             var uvs = mesh.Uvs;

@@ -99,12 +99,12 @@ static class StandingRig
 
         // Slots, back to front.
         b.Region("shadow", root, PetPictures.SHADOW, 0f, 0.02f);
-        if (tail != null) b.Strip("tail", tail, PetPictures.TAIL, look.tailSize, shape.tailBend);
+        if (tail != null) b.Strip("tail", tail, PetPictures.TAIL, shape.tailBend);
         else b.Region("tail", tailBone, PetPictures.TAIL);
         if (shape.ears == EarKind.Long)
         {
-            b.Strip("earL", earL, PetPictures.EAR, look.earSize, shape.earBend);
-            b.Strip("earR", earR, PetPictures.EAR, look.earSize, -shape.earBend, mirror: true);
+            b.Strip("earL", earL, PetPictures.EAR, shape.earBend);
+            b.Strip("earR", earR, PetPictures.EAR, -shape.earBend, mirror: true);
         }
         else if (shape.ears == EarKind.Pointed)
         {
@@ -138,8 +138,8 @@ static class StandingRig
         b.Template(PetBones.GLASSES, headBone, 0f, hc + eye.Y, head.X * 0.8f, look.eyeSize.Y * 1.5f);
         if (shape.ears == EarKind.Floppy)
         {
-            b.Strip("earL", earL, PetPictures.EAR, look.earSize, shape.earBend);
-            b.Strip("earR", earR, PetPictures.EAR, look.earSize, -shape.earBend, mirror: true);
+            b.Strip("earL", earL, PetPictures.EAR, shape.earBend);
+            b.Strip("earR", earR, PetPictures.EAR, -shape.earBend, mirror: true);
         }
         b.Template(PetBones.HAIR, headBone, 0f, hc + head.Y * 0.36f, head.X * 0.66f, head.Y * 0.44f);
         Bubble(b, bubble);

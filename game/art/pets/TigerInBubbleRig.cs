@@ -48,7 +48,7 @@ static class TigerInBubbleRig
 
         b.Region("shadow", root, PetPictures.SHADOW, 0f, 0.02f);
         b.Region("body", body, PetPictures.CURL, 0f, curl.Y / 2f);
-        b.Strip("tail", tail, PetPictures.TAIL, look.tailSize, shape.tailBend);
+        b.Strip("tail", tail, PetPictures.TAIL, shape.tailBend);
         b.Region("earL", earL, PetPictures.EAR, 0f, look.earSize.Y * 0.36f);
         b.Region("earR", earR, PetPictures.EAR, 0f, look.earSize.Y * 0.36f, mirror: true);
         b.Region("head", headBone, PetPictures.HEAD, 0f, hc);
@@ -134,6 +134,8 @@ static class TigerInBubbleRig
             .Size(PetBones.BUBBLE, (0f, 1f, 1f, IO), (0.5f, 1.05f, 0.97f, O), (0.7f, 0.98f, 1.02f, IO), (0.9f, 1f, 1f, IO), (1.4f, 1.05f, 0.97f, O), (1.6f, 0.98f, 1.02f, IO), (1.8f, 1f, 1f, IO), (2.2f, 1f, 1f, L))
             .Move(PetBones.BUBBLE, (0f, 0f, 0f, IO), (0.5f, 0.04f, 0f, O), (0.8f, 0f, 0f, IO), (1.4f, 0.04f, 0f, O), (1.7f, 0f, 0f, IO), (2.2f, 0f, 0f, L))
             .Size(PetBones.BODY, (0f, 1f, 1.04f, IO), (0.5f, 1.03f, 1.06f, IO), (1.0f, 1f, 1.04f, IO), (1.4f, 1.03f, 1.06f, IO), (2.2f, 1f, 1.04f, L))
+            .Rot(PetBones.PET, (0f, 0f, IO), (0.5f, -7f, O), (0.9f, -2f, IO), (1.4f, -7f, O), (1.8f, -2f, IO), (2.2f, 0f, L))
+            .Rot(PetBones.HEAD, (0f, 0f, IO), (0.5f, -8f, O), (0.9f, -3f, IO), (1.4f, -8f, O), (1.8f, -3f, IO), (2.2f, 0f, L))
             .Tail(2, 1.2f);
         m.Done();
     }
