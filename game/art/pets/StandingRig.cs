@@ -127,7 +127,7 @@ static class StandingRig
         b.Region("body", torso, PetPictures.BODY, 0f, body.Y / 2f);
         b.Template(PetBones.SKIRT, torso, 0f, body.Y * 0.22f, body.X * 1.12f, body.Y * 0.5f);
         if (neck != null) b.Template(PetBones.NECKLACE, neck, 0f, 0.12f, PetBodies.neckSize.X * 1.5f, 0.26f);
-        else b.Template(PetBones.NECKLACE, torso, 0f, body.Y * 0.86f, body.X * 0.62f, 0.26f);
+        else b.Template(PetBones.NECKLACE, torso, 0f, body.Y * 0.76f, body.X * 0.64f, 0.26f);
         var paw = -(arm.Y - arm.X * 0.62f);
         b.Region("armL", armL, PetPictures.ARM, 0f, -(arm.Y / 2f - arm.X * 0.42f));
         b.Region("armR", armR, PetPictures.ARM, 0f, -(arm.Y / 2f - arm.X * 0.42f), mirror: true);
