@@ -7,7 +7,7 @@ namespace PetMeadow.Engine.Skeletal;
 /// to a world unit. It advances in the after-frame step; <see cref="UpdateMesh"/> re-poses it at
 /// once so a change made by code shows in the same frame.
 /// </summary>
-public sealed class SkeletonGraphic : Graphic
+public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 {
     public SkeletonData? skeletonData;
     public AnimationStateData? stateData;
@@ -23,11 +23,18 @@ public sealed class SkeletonGraphic : Graphic
     Skeleton? skeleton;
     AnimationState? state;
 
-    public bool valid => skeleton != null;
+    /// <summary>True once the skeleton is built (on first use when <see cref="skeletonData"/> was set after creation).</summary>
+    public bool valid => Built();
 
-    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public Skeleton Skeleton => Built() ? skeleton! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
 
-    public AnimationState AnimationState => state ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public AnimationState AnimationState => Built() ? state! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
+
+    bool Built()
+    {
+        if (skeleton == null && skeletonData != null) Initialize(false);
+        return skeleton != null;
+    }
 
     protected override void Awake()
     {
@@ -67,7 +74,7 @@ public sealed class SkeletonGraphic : Graphic
     /// <summary>Advances the state and applies it by <paramref name="delta"/> seconds.</summary>
     public void Update(float delta)
     {
-        if (skeleton == null || state == null) return;
+        if (!Built() || skeleton == null || state == null) return;
         var d = delta * timeScale;
         state.Update(d);
         state.Apply(skeleton);
@@ -76,6 +83,12 @@ public sealed class SkeletonGraphic : Graphic
 
     /// <summary>The after-frame work on demand: works out the bones so the next draw shows the pose as it is now.</summary>
     public void UpdateMesh() => skeleton?.UpdateWorldTransform();
+
+    public void UpdatePose(float delta)
+    {
+        Update(delta);
+        UpdateMesh();
+    }
 
     internal override void Collect(DrawList list, in UIDrawContext context)
     {

@@ -7,5 +7,6 @@ public static class DevScenes
     {
         SceneManager.Register(LevelTestScene.INDEX, LevelTestScene.NAME, LevelTestScene.Build);
         SceneManager.Register(PetGalleryScene.INDEX, PetGalleryScene.NAME, PetGalleryScene.Build);
+        SceneManager.Register(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build);
     }
 }
