@@ -53,6 +53,7 @@ internal static class WindowRunner
             PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
             // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
             PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "Pets/", "UI/");
+            PetMeadow.Game.Art.Pets.PetRigs.BuildAhead();
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
