@@ -105,6 +105,19 @@ public static class GamePictures
         RegisterSprite(UIArt.STAR, UIArt.Star);
         RegisterSprite(UIArt.HEART, UIArt.Heart);
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
+
+        Pets.PetPictures.RegisterAll();
+    }
+
+    /// <summary>
+    /// Registers a sprite its owner keeps for the whole process (a pet's parts, which rigs hold on
+    /// to), so it is painted ahead and checked like every other picture.
+    /// </summary>
+    public static void RegisterOwned(string path, Lazy<Sprite> sprite, Func<Picture> paint)
+    {
+        registered.Add(new PictureEntry(path, center, PictureEdges.Clear, paint));
+        lock (sprites) sprites.Add(sprite);
+        Resources.RegisterLazy(path, () => sprite.Value);
     }
 
     /// <summary>
