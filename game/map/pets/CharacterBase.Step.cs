@@ -72,7 +72,7 @@ public partial class CharacterBase
         switch (status)
         {
             case CharacterStatus.STAT_LOCKED:
-                if (currentAnim == null || AnimationOver()) PlayRandom(animations?.inBubble, false);
+                if (AnimationOver()) PlayRandom(inBubbleAnimations, false);
                 break;
             case CharacterStatus.STAT_BUBBLE:
                 UpdateInBubbleStatus();
@@ -98,8 +98,11 @@ public partial class CharacterBase
 
     public virtual void UpdateInBubbleStatus()
     {
-        if (AnimationOver()) PlayRandom(animations?.inBubble, false);
+        if (AnimationOver()) PlayRandom(inBubbleAnimations, false);
     }
+
+    /// <summary>The struggles a pet in its bubble picks from.</summary>
+    protected virtual List<SpineAni>? inBubbleAnimations => animations?.inBubble;
 
     /// <summary>
     /// The running animation has played through, or is no longer the one on its track (someone
@@ -224,9 +227,12 @@ public partial class CharacterBase
                status == CharacterStatus.STAT_FREE && map.activeChar == null;
     }
 
-    public void PlayCustomFeedbackAni(SpineAni anim)
+    /// <summary>Plays one of the pet's animations once, by name (the activities' reactions).</summary>
+    public void PlayCustomFeedbackAni(string anim)
     {
-        if (controller != null) currentAnim = controller.PlayAni(anim, false);
+        var s = controller?.skeletonAnimation;
+        if (s == null || !s.valid || s.skeletonData?.FindAnimation(anim) is not { } clip) return;
+        currentAnim = s.AnimationState.SetAnimation(0, clip, false);
     }
 
     // ---- party ----

@@ -5,6 +5,7 @@ using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Stars;
 using PetMeadow.Game.Map.Unlock;
+using Timer = PetMeadow.Game.Map.Unlock.Timer;
 using PetMeadow.Game.Map.Zoom;
 using Pomaroo;
 

@@ -5,6 +5,7 @@ using PetMeadow.Game.Activities.Variations;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Unlock;
+using Timer = PetMeadow.Game.Map.Unlock.Timer;
 using PetMeadow.Game.Map.Zoom;
 using Pomaroo;
 
@@ -139,7 +140,7 @@ public partial class CharacterBase : Component, ICharacterBase, IInspectable
         {
             case CharacterStatus.STAT_LOCKED:
                 ShowPriceTag();
-                PlayRandom(animations?.inBubble, false);
+                PlayRandom(inBubbleAnimations, false);
                 SetColliderRadius(collSizeInBubble);
                 break;
             case CharacterStatus.STAT_TIMER:

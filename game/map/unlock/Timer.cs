@@ -1,5 +1,6 @@
 using System.Globalization;
 using PetMeadow.Game.Core.Input;
+using ITimer = PetMeadow.Game.Core.Input.ITimer;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 using Pomaroo;
