@@ -1,3 +1,4 @@
+using PetMeadow.Engine.Particles;
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Skeletal;
 using PetMeadow.Game.Activities.Variations;
@@ -94,12 +95,9 @@ public static class MapPets
         pet.charLock = PriceTag(go.transform, order);
         pet.timer = UnlockTimer(go.transform, order);
         pet.bubbleIdleFX = Glints(go.transform, "BubbleIdleFX", order, 3, 0.9f, 0.35f);
-        pet.clickPrommptFX = Glints(go.transform, "ClickPrompt", order, 5, 1.35f, 0.5f);
-        pet.clickPrommptFX.SetActive(false);
+        pet.clickPrommptFX = TapPrompt(go.transform, order);
         pet.particleController = go.AddComponent<CharacterParticleController>();
-        pet.particleController.bubblePopParticles = Glints(go.transform, "BubblePop", order, 8, 1.2f, 0.6f, once: true);
-        pet.particleController.bubblePopParticles.AddComponent<HideAfter>().seconds = 0.6f;
-        pet.particleController.bubblePopParticles.SetActive(false);
+        pet.particleController.bubblePopParticles = BubblePop(go.transform, order);
         return pet;
     }
 
@@ -203,7 +201,63 @@ public static class MapPets
         return timer;
     }
 
-    /// <summary>A ring of twinkling glints around the bubble (the idle shimmer, the tap prompt, the pop).</summary>
+    static ParticleSystem Emitter(Transform pet, string name, int order, string sprite)
+    {
+        var go = new GameObject(name, pet);
+        go.transform.localPosition = new Vector3(0f, BODY_CENTRE, 0f);
+        var fx = go.AddComponent(new ParticleSystem { playOnAwake = false, sprite = GamePictures.Sprite(sprite) });
+        fx.sortingLayer = SortingLayer.Effects;
+        fx.sortingOrder = order + 3;
+        return fx;
+    }
+
+    /// <summary>Golden stars rising around a bubble that is ready to be tapped open.</summary>
+    static ParticleSystem TapPrompt(Transform pet, int order)
+    {
+        var fx = Emitter(pet, "ClickPrompt", order, UIArt.STAR);
+        fx.loop = true;
+        fx.rateOverTime = 5f;
+        fx.maxParticles = 16;
+        fx.shape = EmitterShape.Circle;
+        fx.radius = BUBBLE_RADIUS;
+        fx.radial = false;
+        fx.angle = 90f;
+        fx.spread = 30f;
+        fx.startSpeed = new FloatRange(0.4f, 0.8f);
+        fx.startSize = new FloatRange(0.18f, 0.3f);
+        fx.startLifetime = new FloatRange(0.9f, 1.4f);
+        fx.angularVelocity = new FloatRange(-90f, 90f);
+        fx.colorOverLifetime = new Gradient(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
+            new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 0.2f), new GradientAlphaKey(0f, 1f) });
+        return fx;
+    }
+
+    /// <summary>The bubble bursting: a ring of glints flying out from its skin.</summary>
+    static ParticleSystem BubblePop(Transform pet, int order)
+    {
+        var fx = Emitter(pet, "BubblePop", order, MapArt.SPARKLE);
+        fx.loop = false;
+        fx.duration = 0.8f;
+        fx.rateOverTime = 0f;
+        fx.bursts = new[] { new ParticleBurst(0f, 22) };
+        fx.maxParticles = 24;
+        fx.shape = EmitterShape.Circle;
+        fx.radius = BUBBLE_RADIUS;
+        fx.radial = true;
+        fx.startSpeed = new FloatRange(1.5f, 3f);
+        fx.drag = 2.5f;
+        fx.startSize = new FloatRange(0.3f, 0.55f);
+        fx.startLifetime = new FloatRange(0.45f, 0.75f);
+        fx.angularVelocity = new FloatRange(-200f, 200f);
+        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
+        fx.colorOverLifetime = new Gradient(
+            new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.FromHex("#BFE9FF"), 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
+        return fx;
+    }
+
+    /// <summary>A ring of twinkling glints around the bubble while its timer runs.</summary>
     static GameObject Glints(Transform pet, string name, int order, int count, float radius, float size, bool once = false)
     {
         var go = new GameObject(name, pet);
@@ -224,19 +278,5 @@ public static class MapPets
             twinkle.duty = once ? 1f : 0.5f;
         }
         return go;
-    }
-}
-
-/// <summary>Switches its object off a while after it was switched on (a one-off burst).</summary>
-public sealed class HideAfter : Component
-{
-    public float seconds = 0.5f;
-    float shownAt;
-
-    protected override void OnEnable() => shownAt = Time.time;
-
-    protected override void Update()
-    {
-        if (Time.time - shownAt >= seconds) gameObject.SetActive(false);
     }
 }

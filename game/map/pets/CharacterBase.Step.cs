@@ -126,10 +126,10 @@ public partial class CharacterBase
     void PlayPrompt()
     {
         var prompt = clickPrommptFX;
-        if (prompt != null && !prompt.activeSelf) prompt.SetActive(true);
+        if (prompt != null && !prompt.isPlaying) prompt.Play();
     }
 
-    protected void StopPrompt() => clickPrommptFX?.SetActive(false);
+    protected void StopPrompt() => clickPrommptFX?.Stop();
 
     /// <summary>A stroke: one of the pet's lean-into-it animations and the voice line made for it.</summary>
     void Stroke()

@@ -24,7 +24,7 @@ public partial class CharacterBase
         {
             SoundManager.instance?.PlaySoundFXOnce(SoundFx.ItemSelectionClick);
             SoundManager.instance?.PlaySoundFXOnce(SoundFx.RingClickSparkle);
-            ringFX?.SetActive(true);
+            ringFX?.Play();
         }
         slotsController?.ApplySlotSprite(CATEGORY_GEMS, Resources.Load<Sprite>(RINGS_PATH + ring), true);
         UpdateCharacterData(new CharacterData(CATEGORY_GEMS, ring));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PetMeadow.Engine.Particles;
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Skeletal;
 using PetMeadow.Game.Activities.Variations;
@@ -36,7 +37,7 @@ public partial class CharacterBase : Component, ICharacterBase, IInspectable
     public GameObject? seat;
     public Timer? timer;
     public GameObject? bubbleIdleFX;
-    public GameObject? dressUpFx, clickPrommptFX, ringFX;
+    public ParticleSystem? dressUpFx, clickPrommptFX, ringFX;
     public RingIdleFX? ringIdleFX;
     public GameObject? ringTarget;
     public CharacterDataList characterData = new();

@@ -1,26 +1,33 @@
+using PetMeadow.Engine.Particles;
+
 namespace PetMeadow.Game.Map.Pets;
 
 /// <summary>The pet's own effects: the pop when its bubble bursts, and the hairstyle activity's snips and sparkles.</summary>
 public sealed class CharacterParticleController : Component
 {
-    public GameObject?[] hairParticles = Array.Empty<GameObject?>();
-    public GameObject?[] stylingParticles = Array.Empty<GameObject?>();
-    public GameObject? bubblePopParticles;
+    public ParticleSystem?[] hairParticles = Array.Empty<ParticleSystem?>();
+    public ParticleSystem?[] stylingParticles = Array.Empty<ParticleSystem?>();
+    public ParticleSystem? bubblePopParticles;
 
-    public void PlayBubblePopParticles() => Play(bubblePopParticles);
+    public void PlayBubblePopParticles() => bubblePopParticles?.Play();
 
-    public void PlayHairCutParticles() { foreach (var p in hairParticles) Play(p); }
-
-    public void StopHairCutParticles() { foreach (var p in hairParticles) p?.SetActive(false); }
-
-    public void PlayHairStylingParticles() { foreach (var p in stylingParticles) Play(p); }
-
-    public void StopHairStylingParticles() { foreach (var p in stylingParticles) p?.SetActive(false); }
-
-    static void Play(GameObject? effect)
+    public void PlayHairCutParticles()
     {
-        if (effect == null) return;
-        effect.SetActive(false);
-        effect.SetActive(true);
+        foreach (var p in hairParticles) p?.Play();
+    }
+
+    public void StopHairCutParticles()
+    {
+        foreach (var p in hairParticles) p?.Stop();
+    }
+
+    public void PlayHairStylingParticles()
+    {
+        foreach (var p in stylingParticles) p?.Play();
+    }
+
+    public void StopHairStylingParticles()
+    {
+        foreach (var p in stylingParticles) p?.Stop();
     }
 }

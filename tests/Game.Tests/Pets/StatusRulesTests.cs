@@ -111,7 +111,7 @@ public sealed class StatusRulesTests
         {
             Assert.Equal(CharacterStatus.STAT_BUBBLE, w[cat].status);
             Assert.False(w[cat].timer!.gameObject.activeSelf);
-            Assert.True(w[cat].clickPrommptFX!.activeSelf);
+            Assert.True(w[cat].clickPrommptFX!.isPlaying);
         }
     }
 
