@@ -105,6 +105,24 @@ public static class GamePictures
         RegisterSprite(UIArt.STAR, UIArt.Star);
         RegisterSprite(UIArt.HEART, UIArt.Heart);
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
+
+        Pets.PetPictures.RegisterAll();
+    }
+
+    /// <summary>
+    /// Registers a picture that holds many parts (an atlas, painted once like any other picture)
+    /// and a sprite for each part's region, served at the part's own path.
+    /// </summary>
+    public static void RegisterAtlas(string path, Func<Picture> paint, IReadOnlyList<(string path, RectInt region, Vector2 pivot)> parts, float pixelsPerUnit)
+    {
+        RegisterSprite(path, paint, pixelsPerUnit: pixelsPerUnit);
+        Lazy<Sprite> atlas;
+        lock (sprites) atlas = sprites[^1];
+        foreach (var (partPath, region, pivot) in parts)
+        {
+            var part = new Lazy<Sprite>(() => new Sprite(atlas.Value.picture, region, pivot, pixelsPerUnit, partPath), LazyThreadSafetyMode.ExecutionAndPublication);
+            Resources.RegisterLazy(partPath, () => part.Value);
+        }
     }
 
     /// <summary>
@@ -119,12 +137,12 @@ public static class GamePictures
         RegisterSprite(path, () => UIArt.Panel(path, width, height));
     }
 
-    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear)
+    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear, float pixelsPerUnit = PIXELS_PER_UNIT)
     {
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
         // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
-        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: pixelsPerUnit, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (sprites) sprites.Add(sprite);
         Resources.RegisterLazy(path, () => sprite.Value);
     }
