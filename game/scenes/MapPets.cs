@@ -36,16 +36,19 @@ public static class MapPets
     /// <summary>Unlock-timer minutes by how many pets have left their lock (the dog counts as one from the start).</summary>
     public static readonly int[] bubbleTimerValues = { 1, 2, 10, 30, 60 };
 
-    /// <summary>The middle of a pet standing about 2.2 units tall: where it is touched and where its bubble sits.</summary>
-    public const float BODY_CENTRE = 1.1f;
-    public const float FREE_RADIUS = 0.95f;
-    public const float BUBBLE_RADIUS = 1.25f;
-    public const float ZOOM_SIZE = 3.2f;
+    /// <summary>The middle of the pet's bubble above its feet (rig units): where it is touched.</summary>
+    public const float BODY_CENTRE = 1.29f;
+    public const float FREE_RADIUS = 1.05f;
+    public const float BUBBLE_RADIUS = 1.35f;
+    /// <summary>The clearings are about two units apart: a little smaller, neighbouring bubbles barely touch.</summary>
+    public const float MAP_SCALE = 0.84f;
+    public const float ZOOM_SIZE = 3.4f;
 
     public static CharacterBase Build(PetSetup setup, SkeletonData rig, SkeletonData? curledUp = null)
     {
         var go = new GameObject(Title(setup.type));
         go.transform.localPosition = new Vector3(setup.spot, 0f);
+        go.transform.localScale = new Vector2(MAP_SCALE, MAP_SCALE);
         CharacterBase pet = setup.type switch
         {
             CharacterType.DOG => go.AddComponent<CharacterDog>(),
@@ -88,7 +91,7 @@ public static class MapPets
             tiger.bubbleAnimations = bubbleAnimations;
         }
 
-        var centre = new Vector3(setup.spot.X, setup.spot.Y + BODY_CENTRE, 0f);
+        var centre = new Vector3(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE, 0f);
         pet.miniGameZoomData = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
         pet.charZoom = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
 

@@ -114,7 +114,7 @@ sealed class PetWorld : IDisposable
     public Vector2 ScreenOf(CharacterBase pet)
     {
         var p = pet.transform.position;
-        return Camera.main!.WorldToScreenPoint(new Vector2(p.X, p.Y + MapPets.BODY_CENTRE));
+        return Camera.main!.WorldToScreenPoint(new Vector2(p.X, p.Y + MapPets.BODY_CENTRE * MapPets.MAP_SCALE));
     }
 
     public void Tap(CharacterBase pet)
