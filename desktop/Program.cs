@@ -4,17 +4,5 @@ namespace PetMeadow.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        var command = GameCommand.Build(() => new PetMeadow.Game.PetMeadowGame());
-        var parse = command.Parse(args);
-        if (parse.Errors.Count > 0)
-        {
-            foreach (var error in parse.Errors) Console.Error.WriteLine(error.Message);
-            Console.Error.WriteLine("Usage: PetMeadow.Desktop [--headless] [--frames N] [--screenshot FILE] [--scene N] [--monkey SEED] [--script FILE] [--window WxH]");
-            Console.Error.WriteLine("Run with --help for details.");
-            return 64;
-        }
-        return parse.Invoke();
-    }
+    public static int Main(string[] args) => GameCommand.Run(args, new PetMeadow.Game.PetMeadowGame(), Console.Error);
 }

@@ -9,14 +9,18 @@ internal sealed record WindowOptions
 {
     public int? frames { get; init; }
     public int? scene { get; init; }
+    public int? seed { get; init; }
     public string? screenshot { get; init; }
+    public string? dump { get; init; }
+    public string? record { get; init; }
     public (int width, int height)? size { get; init; }
     public IInputSource? input { get; init; }
 }
 
 /// <summary>
 /// The game in a resizable portrait window. Closing the window, the frame limit or the game's
-/// own quit all leave through the host's one quit path.
+/// own quit all leave through the host's one quit path. The exit status is 0; 1 when the
+/// screenshot, the dump or the recording could not be written; 2 when an exception was logged.
 /// </summary>
 internal static class WindowRunner
 {
@@ -44,15 +48,19 @@ internal static class WindowRunner
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
-        var host = new GameHost(game) { audioOutput = audio };
+        var host = new GameHost(game)
+        {
+            audioOutput = audio,
+            seed = options.seed,
+            launchTime = LaunchTime(),
+            recorder = options.record != null ? new RunRecorder(options.record) : null,
+        };
+        var written = true;
         try
         {
+            host.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Boot(options.scene, headless: false);
-            // Make the music ahead so no scene stalls making its track (the sound manager keeps
-            // its clips, and their lengths, even when there is nothing to play them on).
-            PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
-            // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
-            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
+            game.MakeAhead(pictures: true, music: game.musicAhead);
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
@@ -64,8 +72,7 @@ internal static class WindowRunner
                 host.Pause(Raylib.IsWindowMinimized());
                 var w = Raylib.GetScreenWidth();
                 var h = Raylib.GetScreenHeight();
-                Screen.windowWidth = w;
-                Screen.windowHeight = h;
+                host.SetScreen(w, h);
 
                 var dt = frame == 1 ? GameHost.HEADLESS_FRAME_TIME : Raylib.GetFrameTime();
                 if (frame > 2) longestFrame = MathF.Max(longestFrame, dt);
@@ -76,12 +83,13 @@ internal static class WindowRunner
                     || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
-                if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
+                if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 if (frame == 1) LogStartupTime();
                 if (last) break;
             }
             var frames = Time.frameCount;
+            written &= HeadlessRunner.Finish(host, options.dump);
             host.Shutdown();
             Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -94,16 +102,17 @@ internal static class WindowRunner
             Raylib.CloseWindow();
             Log.LogReceived -= counter;
         }
-        return exceptions == 0 ? 0 : 2;
+        return exceptions > 0 ? 2 : written ? 0 : 1;
     }
 
     static (int, int) DefaultSize() => (450, 800);
 
+    static DateTime LaunchTime() => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
     /// <summary>How long the child waited, from launching the program to the first picture on screen.</summary>
     static void LogStartupTime()
     {
-        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var ms = (DateTime.UtcNow - started).TotalMilliseconds;
+        var ms = (DateTime.UtcNow - LaunchTime()).TotalMilliseconds;
         Log.Info("First frame on screen " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after launch");
     }
 
@@ -123,7 +132,7 @@ internal static class WindowRunner
 
     static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    static void SaveScreenshot(string path)
+    static bool SaveScreenshot(string path)
     {
         try
         {
@@ -135,10 +144,12 @@ internal static class WindowRunner
             Raylib.UnloadImage(image);
             if (ok) Log.Info("Screenshot saved: " + full);
             else Log.Error("Screenshot could not be written: " + full);
+            return ok;
         }
         catch (Exception e)
         {
             Log.Exception(e, "Screenshot " + path);
+            return false;
         }
     }
 }

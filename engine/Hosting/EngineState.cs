@@ -34,6 +34,8 @@ public static class EngineState
         Physics2D.Physics2D.Reset();
         Physics3D.Physics3D.Reset();
         UI.EventSystem.Reset();
+        WallClock.Reset();
+        Screen.Reset();
 
         Action[] resets;
         lock (extraResets) resets = extraResets.ToArray();
