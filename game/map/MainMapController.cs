@@ -93,6 +93,7 @@ public sealed class MainMapController : ControllerBase
             if (activityMenu != null && !activityMenu.isClosed) activityMenu.Hide();
             return;
         }
+        HideAllButActive();
         HideBackButton();
         EnableHomeButton();
         if (activeChar.status != CharacterStatus.STAT_FREE)
@@ -120,7 +121,21 @@ public sealed class MainMapController : ControllerBase
         if (activeChar == null) return;
         activeChar.state = CharacterState.STATE_NEUTRAL;
         activeChar = null;
+        ShowAllCharacters();
         TryShowBackButton();
+    }
+
+    /// <summary>While one pet has the camera, the others step aside.</summary>
+    public void HideAllButActive()
+    {
+        foreach (var pet in characters)
+            if (pet != activeChar && pet.gameObject.activeSelf) pet.Hide();
+    }
+
+    public void ShowAllCharacters()
+    {
+        foreach (var pet in characters)
+            if (!pet.gameObject.activeSelf) pet.Show();
     }
 
     public void TryShowBackButton()

@@ -136,7 +136,8 @@ public sealed class Timer : Component, ITimer
 
     public void UpdateText()
     {
-        var remaining = remainingSeconds;
+        // Past the target the timer reads 00:00 until the pet takes it down.
+        var remaining = Math.Max(0, remainingSeconds);
         var whole = (int)Math.Ceiling(Math.Clamp(remaining, -1e9, 1e9));
         if (timerText != null && whole != shownSeconds)
         {
