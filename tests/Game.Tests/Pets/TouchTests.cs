@@ -45,12 +45,14 @@ public sealed class TouchTests
         Assert.Equal((int)CharacterType.DOG, SavedData.GetInt(ProgressKeys.LAST_ACTIVE_CHAR_TYPE, -1));
         w.world.Step(40);
         Assert.Equal(ZoomStatus.ZOOMED_IN, CameraZoom.instance!.zoomStatus);
+        Assert.False(w[CharacterType.CAT].gameObject.activeSelf);
 
         w.map.TryExitZoom();
         w.world.Step(40);
         Assert.Equal(CharacterState.STATE_NEUTRAL, pet.state);
         Assert.Null(w.map.activeChar);
         Assert.True(CameraZoom.instance.isZoomedOut);
+        Assert.True(w[CharacterType.CAT].gameObject.activeSelf);
     }
 
     [Theory]
@@ -133,6 +135,13 @@ public sealed class TouchTests
         var bunnyPet = w[CharacterType.BUNNY];
         Assert.Equal(CharacterStatus.STAT_BUBBLE, catPet.status);
 
+        bunnyPet.status = CharacterStatus.STAT_TIMER;
+        var clicks = w.Heard(SoundFx.GeneralClick);
+        w.Tap(bunnyPet);
+        Assert.Equal(CharacterStatus.STAT_TIMER, bunnyPet.status);
+        Assert.True(w.Heard(SoundFx.GeneralClick) > clicks);
+        bunnyPet.status = CharacterStatus.STAT_BUBBLE;
+
         w.Tap(catPet);
         Assert.Equal(CharacterStatus.STAT_TRANSITION, catPet.status);
         Assert.Equal("BubbleBurst", catPet.currentAnim!.Animation.Name);
@@ -141,19 +150,13 @@ public sealed class TouchTests
         Assert.Equal((int)CharacterStatus.STAT_TRANSITION, SavedData.GetInt(ProgressKeys.Status(CharacterType.CAT), -1));
         Assert.Same(catPet, w.map.activeChar);
 
-        w.Tap(bunnyPet);
+        // A touch that reaches the bunny while the cat is still bursting changes nothing.
+        bunnyPet.OnTouch(new PetMeadow.Game.Core.Input.PomTouch(w.ScreenOf(bunnyPet), Camera.main));
         Assert.Equal(CharacterStatus.STAT_BUBBLE, bunnyPet.status);
 
         w.world.Step((int)(PetWorld.CLIP_SECONDS * 60) + 5);
         Assert.Equal(CharacterStatus.STAT_FREE, catPet.status);
         Assert.StartsWith("Idle_0", catPet.currentAnim!.Animation.Name);
-
-        var timed = w[CharacterType.BUNNY];
-        timed.status = CharacterStatus.STAT_TIMER;
-        var clicks = w.Heard(SoundFx.GeneralClick);
-        w.Tap(timed);
-        Assert.Equal(CharacterStatus.STAT_TIMER, timed.status);
-        Assert.True(w.Heard(SoundFx.GeneralClick) > clicks);
     }
 
     [Fact]
