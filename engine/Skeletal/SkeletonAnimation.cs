@@ -5,7 +5,7 @@ namespace PetMeadow.Engine.Skeletal;
 /// works out the bones; it draws each visible slot at the object's sorting layer and order. A
 /// negative x scale (of the object or of <see cref="Skeleton"/>) mirrors it.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
 {
     public SkeletonData? skeletonData;
     /// <summary>Shared cross-fade table; a fresh one (no mixes) when not set.</summary>
@@ -63,6 +63,8 @@ public sealed class SkeletonAnimation : Renderer
         skeleton.Update(d);
         skeleton.UpdateWorldTransform();
     }
+
+    public void UpdatePose(float delta) => Update(delta);
 
     protected override void Collect(DrawList list, in Matrix3x2 view)
     {

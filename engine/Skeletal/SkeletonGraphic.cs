@@ -7,7 +7,7 @@ namespace PetMeadow.Engine.Skeletal;
 /// to a world unit. It advances in the after-frame step; <see cref="UpdateMesh"/> re-poses it at
 /// once so a change made by code shows in the same frame.
 /// </summary>
-public sealed class SkeletonGraphic : Graphic
+public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
 {
     public SkeletonData? skeletonData;
     public AnimationStateData? stateData;
@@ -76,6 +76,12 @@ public sealed class SkeletonGraphic : Graphic
 
     /// <summary>The after-frame work on demand: works out the bones so the next draw shows the pose as it is now.</summary>
     public void UpdateMesh() => skeleton?.UpdateWorldTransform();
+
+    public void UpdatePose(float delta)
+    {
+        Update(delta);
+        UpdateMesh();
+    }
 
     internal override void Collect(DrawList list, in UIDrawContext context)
     {

@@ -3,82 +3,125 @@ using PetMeadow.Engine.Skeletal;
 namespace PetMeadow.Game.Activities.Variations;
 
 /// <summary>
-/// Plays named animations of one skeleton on tracks: replaces what plays, queues follow-ups,
-/// picks one of a list at random, and pauses or scales a track.
+/// Plays named animation handles on a skeleton's tracks: sets and queues them, clears and
+/// resets tracks, and keeps a speed per track so pausing and resuming work per track.
 /// </summary>
 public sealed class SpineAnimationsController
 {
-    public SkeletonAnimation skeletonAnimation;
-    public TrackEntry? trackableEntry;
-
+    public ISkeletonComponent? skeletonAnimation;
     readonly Dictionary<int, SpineTrack> tracks = new();
     int aniInd;
+    public TrackEntry? trackableEntry;
 
-    public SpineAnimationsController(SkeletonAnimation skeletonAnimation) => this.skeletonAnimation = skeletonAnimation;
+    public SpineAnimationsController(ISkeletonComponent? skeletonAnimation) => this.skeletonAnimation = skeletonAnimation;
 
-    AnimationState state => skeletonAnimation.AnimationState;
+    AnimationState? State => skeletonAnimation is { valid: true } s ? s.AnimationState : null;
 
+    /// <summary>The track object for an index, made on first use with an empty animation as its entry.</summary>
     public SpineTrack GetTrack(int ind)
     {
-        if (tracks.TryGetValue(ind, out var track)) return track;
-        track = new SpineTrack { index = ind };
-        tracks[ind] = track;
-        track.setAnimation(state.AddEmptyAnimation(0, 0f, 0f));
-        return track;
+        if (tracks.TryGetValue(ind, out var t)) return t;
+        t = new SpineTrack(ind);
+        tracks[ind] = t;
+        var state = State;
+        // Every handle the game makes plays on track 0, so the empty entry goes there.
+        if (state != null) t.setAnimation(state.AddEmptyAnimation(0, 0f, 0f));
+        return t;
     }
 
-    public TrackEntry PlayAni(SpineAni ani, bool loop)
+    public TrackEntry? PlayAni(SpineAni ani, bool loop)
     {
         var track = GetTrack(ani.ind);
-        var entry = ani.refAni != null ? state.SetAnimation(ani.ind, ani.refAni, loop) : state.SetAnimation(ani.ind, ani.refAniName, loop);
+        var state = State;
+        if (state == null) return null;
+        if (ani.refAni == null)
+        {
+            Log.Warning("SpineAnimationsController::PlayAni: no animation \"" + ani.refAniName + "\"");
+            return null;
+        }
+        var entry = state.SetAnimation(ani.ind, ani.refAni, loop);
         track.setAnimation(entry);
         return entry;
     }
 
-    public TrackEntry PlayRandomAni(List<SpineAni> anis, bool loop) => PlayAni(anis[GameRandom.Range(0, anis.Count)], loop);
+    public TrackEntry? PlayRandomAni(List<SpineAni> anis, bool loop)
+    {
+        if (anis == null || anis.Count == 0) return null;
+        return PlayAni(anis[GameRandom.Range(0, anis.Count)], loop);
+    }
 
-    public TrackEntry AddToPlaySequence(SpineAni ani, bool loop, float delay) =>
-        ani.refAni != null ? state.AddAnimation(ani.ind, ani.refAni, loop, delay) : state.AddAnimation(ani.ind, ani.refAniName, loop, delay);
+    /// <summary>Queues the handle's animation after what plays on its track; the track's speed is not applied.</summary>
+    public TrackEntry? AddToPlaySequence(SpineAni ani, bool loop, float delay)
+    {
+        var state = State;
+        if (state == null) return null;
+        if (ani.refAni == null)
+        {
+            Log.Warning("SpineAnimationsController::AddToPlaySequence: no animation \"" + ani.refAniName + "\"");
+            return null;
+        }
+        return state.AddAnimation(ani.ind, ani.refAni, loop, delay);
+    }
 
     public void ClearTrack(int track)
     {
+        var state = State;
+        if (state == null) return;
         state.ClearTrack(track);
-        GetTrack(track).setAnimation(state.AddEmptyAnimation(track, 0f, 0f));
+        QueueEmpty(track);
     }
 
+    /// <summary>Clears the track, puts the skeleton in its set-up pose and shows it, then queues an empty animation.</summary>
     public void ResetTrack(int track)
     {
+        var state = State;
+        if (state == null || skeletonAnimation == null) return;
         state.ClearTrack(track);
         skeletonAnimation.Skeleton.SetToSetupPose();
-        skeletonAnimation.Update(Time.deltaTime);
-        GetTrack(track).setAnimation(state.AddEmptyAnimation(track, 0f, 0f));
+        skeletonAnimation.UpdatePose(Time.deltaTime);
+        QueueEmpty(track);
     }
 
     public void RemoveAnimation(SpineAni animation) => ResetTrack(animation.ind);
 
-    public SpineAni AddRef(SkeletonClip refAni) => new() { refAni = refAni, refAniName = refAni.Name, ind = aniInd++ };
+    void QueueEmpty(int track)
+    {
+        var t = GetTrack(track);
+        var state = State;
+        if (state != null) t.setAnimation(state.AddEmptyAnimation(track, 0f, 0f));
+    }
+
+    public SpineAni AddRef(SkeletonClip refAni)
+    {
+        var ani = new SpineAni(refAni, refAni.Name, aniInd);
+        aniInd += 1;
+        return ani;
+    }
 
     public SpineAni AddRef(SkeletonClip refAni, int _trackInd)
     {
         aniInd = _trackInd + 1;
-        return new SpineAni { refAni = refAni, refAniName = refAni.Name, ind = _trackInd };
+        return new SpineAni(refAni, refAni.Name, _trackInd);
     }
 
+    /// <summary>A handle by name; a name the skeleton lacks gives a handle that plays nothing (with a warning when played).</summary>
     public SpineAni AddRef(string refAniName, int _trackInd)
     {
         aniInd = _trackInd + 1;
-        return new SpineAni { refAni = skeletonAnimation.skeletonData?.FindAnimation(refAniName), refAniName = refAniName, ind = _trackInd };
+        var data = skeletonAnimation is { valid: true } s ? s.Skeleton.Data : null;
+        return new SpineAni(data?.FindAnimation(refAniName), refAniName, _trackInd);
     }
 
-    public List<SpineAni> AddRef(IEnumerable<SkeletonClip> refAnis, int _trackInd)
+    public List<SpineAni> AddRef(List<SkeletonClip> refAnis, int _trackInd)
     {
-        var list = new List<SpineAni>();
-        foreach (var clip in refAnis) list.Add(new SpineAni { refAni = clip, refAniName = clip.Name, ind = _trackInd });
+        var list = new List<SpineAni>(refAnis.Count);
+        foreach (var a in refAnis) list.Add(new SpineAni(a, a.Name, _trackInd));
         aniInd = _trackInd + 1;
         return list;
     }
 
-    public void TrackEntry(TrackEntry _entry) => trackableEntry = _entry;
+    /// <summary>Keeps an entry for the owner to look at later.</summary>
+    public void TrackEntry(TrackEntry? _entry) => trackableEntry = _entry;
 
     public void PlayAniFromRef(SpineAni ani, bool loop) { }
 }

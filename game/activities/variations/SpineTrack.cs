@@ -2,17 +2,21 @@ using PetMeadow.Engine.Skeletal;
 
 namespace PetMeadow.Game.Activities.Variations;
 
-/// <summary>One track of an animation player: the entry playing on it and the track's own time scale.</summary>
+/// <summary>One track of a player: the entry playing there and the speed the track keeps, so a pause can resume at it.</summary>
 public sealed class SpineTrack
 {
     public TrackEntry? track;
     public int index;
     float timeScale = 1f;
 
-    public void setAnimation(TrackEntry _track)
+    public SpineTrack() { }
+
+    public SpineTrack(int index) => this.index = index;
+
+    public void setAnimation(TrackEntry? _track)
     {
         track = _track;
-        track.TimeScale = timeScale;
+        if (track != null) track.TimeScale = timeScale;
     }
 
     public void pause()
@@ -27,7 +31,7 @@ public sealed class SpineTrack
 
     public void setTimeScale(float _timeScale)
     {
-        timeScale = _timeScale;
+        timeScale = float.IsFinite(_timeScale) ? _timeScale : 1f;
         if (track != null) track.TimeScale = timeScale;
     }
 }

@@ -231,7 +231,7 @@ public partial class CharacterBase
     public void PlayCustomFeedbackAni(string anim)
     {
         var s = controller?.skeletonAnimation;
-        if (s == null || !s.valid || s.skeletonData?.FindAnimation(anim) is not { } clip) return;
+        if (s == null || !s.valid || s.Skeleton.Data.FindAnimation(anim) is not { } clip) return;
         currentAnim = s.AnimationState.SetAnimation(0, clip, false);
     }
 
