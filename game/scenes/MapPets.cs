@@ -91,7 +91,7 @@ public static class MapPets
             tiger.bubbleAnimations = bubbleAnimations;
         }
 
-        var centre = new Vector3(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE, 0f);
+        var centre = ZoomTarget(new Vector2(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE));
         pet.miniGameZoomData = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
         pet.charZoom = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
 
@@ -102,6 +102,17 @@ public static class MapPets
         pet.particleController = go.AddComponent<CharacterParticleController>();
         pet.particleController.bubblePopParticles = BubblePop(go.transform, order);
         return pet;
+    }
+
+    /// <summary>Where the camera centres on a pet: on it, but never so near the meadow's edge that the view runs past the backdrop.</summary>
+    public static Vector3 ZoomTarget(Vector2 pet)
+    {
+        var halfHeight = Screen.designHeight / 2f / GamePictures.PIXELS_PER_UNIT;
+        var halfWidth = Screen.designWidth / 2f / GamePictures.PIXELS_PER_UNIT;
+        var viewHalfWidth = ZOOM_SIZE * Screen.designWidth / Screen.designHeight;
+        var x = Math.Clamp(pet.X, -(halfWidth - viewHalfWidth), halfWidth - viewHalfWidth);
+        var y = Math.Clamp(pet.Y, -(halfHeight - ZOOM_SIZE), halfHeight - ZOOM_SIZE);
+        return new Vector3(x, y, 0f);
     }
 
     static string Title(CharacterType type)
