@@ -98,6 +98,15 @@ public sealed class TouchTests
             Assert.False(pet.charLock!.gameObject.activeSelf);
             Assert.True(pet.timer.gameObject.activeSelf);
         }
+        // A play-test build sells the cat for a fifth of its price and frees it at once.
+        using (var w = new PetWorld(new[] { dog, cat }, () => Config.PLAYTEST = true, stars: 1))
+        {
+            var pet = w[CharacterType.CAT];
+            w.Tap(pet);
+            Assert.Equal(CharacterStatus.STAT_TRANSITION, pet.status);
+            Assert.Equal(0, w.stars.starCount);
+            Assert.Equal(0, SavedData.GetInt(ProgressKeys.BubbleTimerStarted(CharacterType.CAT), 0));
+        }
     }
 
     [Fact]
