@@ -240,6 +240,10 @@ public sealed class ParticleSystem : Renderer
     void Age(float dt)
     {
         var damping = drag > 0f ? MathF.Max(0f, 1f - drag * dt) : 1f;
+        // Gravity pulls down the screen even when the emitter's own space is turned or scaled.
+        var pull = gravity;
+        if (simulationSpace == SimulationSpace.Local && pull != Vector2.Zero && Matrix3x2.Invert(transform.localToWorldMatrix, out var toLocal))
+            pull = Vector2.TransformNormal(gravity, toLocal);
         for (var i = 0; i < count;)
         {
             ref var p = ref particles[i];
@@ -250,7 +254,7 @@ public sealed class ParticleSystem : Renderer
                 particles[i] = particles[--count];
                 continue;
             }
-            p.velocity = (p.velocity + gravity * dt) * damping;
+            p.velocity = (p.velocity + pull * dt) * damping;
             p.position += p.velocity * dt;
             p.rotation += p.angularVelocity * dt;
             i++;

@@ -56,6 +56,7 @@ public sealed class AnimationState
     {
         ArgumentNullException.ThrowIfNull(clip);
         CheckTrack(track);
+        CheckClip(clip);
         var current = GetCurrent(track);
         if (current != null)
         {
@@ -271,6 +272,7 @@ public sealed class AnimationState
     TrackEntry Queue(int track, SkeletonClip clip, bool loop, float delay, float? mixOverride)
     {
         CheckTrack(track);
+        CheckClip(clip);
         if (!float.IsFinite(delay)) delay = 0f;
         var last = GetCurrent(track);
         if (last != null) while (last.Next != null) last = last.Next;
@@ -403,6 +405,12 @@ public sealed class AnimationState
 
     SkeletonClip Find(string name) =>
         Data.SkeletonData.FindAnimation(name) ?? throw new ArgumentException("Animation not found: " + name, nameof(name));
+
+    void CheckClip(SkeletonClip clip)
+    {
+        if (!clip.BelongsTo(Data.SkeletonData))
+            throw new ArgumentException("Animation " + clip.Name + " belongs to another rig than " + Data.SkeletonData.Name + ".", nameof(clip));
+    }
 
     static void CheckTrack(int track)
     {

@@ -21,11 +21,18 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
     Skeleton? skeleton;
     AnimationState? state;
 
-    public bool valid => skeleton != null;
+    /// <summary>True once the skeleton is built (on first use when <see cref="skeletonData"/> was set after creation).</summary>
+    public bool valid => Built();
 
-    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public Skeleton Skeleton => Built() ? skeleton! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
 
-    public AnimationState AnimationState => state ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public AnimationState AnimationState => Built() ? state! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
+
+    bool Built()
+    {
+        if (skeleton == null && skeletonData != null) Initialize(false);
+        return skeleton != null;
+    }
 
     protected override void Awake() => Initialize(false);
 
@@ -56,7 +63,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
     /// <summary>Advances, applies and poses by <paramref name="delta"/> seconds; 0 shows a change made by code at once.</summary>
     public void Update(float delta)
     {
-        if (skeleton == null || state == null) return;
+        if (!Built() || skeleton == null || state == null) return;
         var d = delta * timeScale;
         state.Update(d);
         state.Apply(skeleton);

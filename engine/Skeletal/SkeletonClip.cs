@@ -122,9 +122,14 @@ public sealed class SkeletonClip
     public void Apply(Skeleton skeleton, float lastTime, float time, bool loop, List<SkeletonEvent>? events, float alpha = 1f) =>
         Apply(skeleton, lastTime, time, loop, events, alpha, MixMode.Current);
 
+    /// <summary>Whether this clip can pose skeletons of <paramref name="skeletonData"/> (the empty clip poses any).</summary>
+    public bool BelongsTo(SkeletonData skeletonData) => data == null || data == skeletonData;
+
     internal void Apply(Skeleton skeleton, float lastTime, float time, bool loop, List<SkeletonEvent>? events, float alpha, MixMode mode)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
+        if (!BelongsTo(skeleton.Data))
+            throw new ArgumentException("Animation " + Name + " belongs to another rig than " + skeleton.Data.Name + ".", nameof(skeleton));
         if (loop && duration > 0f)
         {
             time %= duration;

@@ -23,11 +23,18 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
     Skeleton? skeleton;
     AnimationState? state;
 
-    public bool valid => skeleton != null;
+    /// <summary>True once the skeleton is built (on first use when <see cref="skeletonData"/> was set after creation).</summary>
+    public bool valid => Built();
 
-    public Skeleton Skeleton => skeleton ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public Skeleton Skeleton => Built() ? skeleton! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
 
-    public AnimationState AnimationState => state ?? throw new InvalidOperationException(name + ": the skeleton is built on Awake or Initialize, once skeletonData is set.");
+    public AnimationState AnimationState => Built() ? state! : throw new InvalidOperationException(name + ": no skeletonData to build the skeleton from.");
+
+    bool Built()
+    {
+        if (skeleton == null && skeletonData != null) Initialize(false);
+        return skeleton != null;
+    }
 
     protected override void Awake()
     {
@@ -67,7 +74,7 @@ public sealed class SkeletonGraphic : Graphic, ISkeletonComponent
     /// <summary>Advances the state and applies it by <paramref name="delta"/> seconds.</summary>
     public void Update(float delta)
     {
-        if (skeleton == null || state == null) return;
+        if (!Built() || skeleton == null || state == null) return;
         var d = delta * timeScale;
         state.Update(d);
         state.Apply(skeleton);

@@ -29,6 +29,9 @@ public sealed class TrackEntry
     internal float nextAnimationLast = -1f, nextTrackLast = -1f;
     internal bool ended;
 
+    /// <summary>Changes each time the pooled entry is handed out again, so a holder can tell its entry has gone.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The time in the animation now: wrapped when looping, held at the end otherwise.</summary>
     public float AnimationTime
     {
@@ -60,6 +63,7 @@ public sealed class TrackEntry
 
     internal void Reset()
     {
+        Generation++;
         Animation = SkeletonClip.Empty;
         TrackIndex = 0;
         Loop = false;

@@ -8,6 +8,7 @@ public sealed class SpineTrack
     public TrackEntry? track;
     public int index;
     float timeScale = 1f;
+    int generation;
 
     public SpineTrack() { }
 
@@ -16,22 +17,23 @@ public sealed class SpineTrack
     public void setAnimation(TrackEntry? _track)
     {
         track = _track;
+        generation = track?.Generation ?? 0;
         if (track != null) track.TimeScale = timeScale;
     }
 
-    public void pause()
-    {
-        if (track != null) track.TimeScale = 0f;
-    }
+    public void pause() => SetEntryScale(0f);
 
-    public void continueT()
-    {
-        if (track != null) track.TimeScale = timeScale;
-    }
+    public void continueT() => SetEntryScale(timeScale);
 
     public void setTimeScale(float _timeScale)
     {
         timeScale = float.IsFinite(_timeScale) ? _timeScale : 1f;
-        if (track != null) track.TimeScale = timeScale;
+        SetEntryScale(timeScale);
+    }
+
+    // Entries are pooled: once ours has ended it may be playing something else, which we must leave alone.
+    void SetEntryScale(float scale)
+    {
+        if (track != null && track.Generation == generation) track.TimeScale = scale;
     }
 }

@@ -112,6 +112,18 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Gravity_pulls_down_the_world_even_in_a_turned_and_scaled_local_space()
+    {
+        var ps = Emitter(p => { p.gravity = new Vector2(0f, -10f); p.bursts = new[] { new ParticleBurst(0f, 1) }; p.loop = false; });
+        ps.transform.localRotation = 90f;
+        ps.transform.localScale = new Vector2(2f, 2f);
+        Run(ps, 0.5f);
+        var world = Vector2.Transform(Assert.Single(Positions(ps)), ps.transform.localToWorldMatrix);
+        Assert.Equal(0f, world.X, 2);
+        Assert.InRange(world.Y, -1.35f, -1.2f);
+    }
+
+    [Fact]
     public void Colour_and_size_follow_the_particle_through_its_life()
     {
         var ps = Emitter(p =>

@@ -281,6 +281,9 @@ public sealed class AnimationStateTests
         Assert.Same(first, reused);
         Assert.Throws<ArgumentException>(() => p.state.SetAnimation(0, "missing", true));
         Assert.Throws<ArgumentException>(() => p.state.AddAnimation(0, "missing", true, 0f));
+        var otherRig = TestRig.Build().FindAnimation("spin")!;
+        Assert.Throws<ArgumentException>(() => p.state.SetAnimation(0, otherRig, true));
+        Assert.Throws<ArgumentException>(() => otherRig.Apply(p.skeleton, 0f, 0.5f, false, null));
     }
 
     [Fact]

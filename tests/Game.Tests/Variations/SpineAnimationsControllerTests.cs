@@ -115,4 +115,20 @@ public sealed class SpineAnimationsControllerTests : IDisposable
         player.TrackEntry(track.track);
         Assert.Same(track.track, player.trackableEntry);
     }
+
+    [Fact]
+    public void A_track_whose_entry_has_ended_leaves_the_pooled_entry_alone()
+    {
+        var track = player.GetTrack(0);
+        var click = player.AddRef(Clip("Click_01"), 0);
+        var first = player.PlayAni(click, false)!;
+        world.Step(2);
+        pet.AnimationState.SetAnimation(0, "Idle_01", true);
+        world.Step(3);
+        // The click has ended and gone back to the pool; a new entry on another track may be the same object.
+        var other = pet.AnimationState.SetAnimation(1, "Click_01", false);
+        Assert.Same(first, other);
+        track.pause();
+        Assert.Equal(1f, other.TimeScale);
+    }
 }
