@@ -12,7 +12,7 @@ public sealed class PetMeadowGame : IGame
     static readonly int[] scenes = [.. Enum.GetValues<SceneList>().Select(s => (int)s), LevelTestScene.INDEX];
 
     // The next screens after the intro: painted while the logo plays, so building them behind it does not stall it.
-    static readonly string[] firstPictures = ["Start/", "Fade/", "Map/", "UI/"];
+    static readonly string[] firstPictures = ["Start/", "Fade/", "Map/", "Pets/", "UI/"];
 
     public int firstScene => GameScenes.FIRST_SCENE;
 
@@ -37,6 +37,10 @@ public sealed class PetMeadowGame : IGame
     public void MakeAhead(bool pictures, bool music)
     {
         if (music) GameSounds.PrefetchMusic();
-        if (pictures) GamePictures.PrefetchPictures(firstPictures);
+        if (pictures)
+        {
+            GamePictures.PrefetchPictures(firstPictures);
+            Art.Pets.PetRigs.BuildAhead();
+        }
     }
 }

@@ -110,19 +110,14 @@ public static class GamePictures
     }
 
     /// <summary>
-    /// Registers a picture that holds many parts (an atlas, painted once like any other picture)
-    /// and a sprite for each part's region, served at the part's own path.
+    /// Registers a sprite its owner keeps for the whole process (a pet's parts, which rigs hold on
+    /// to), so it is painted ahead and checked like every other picture.
     /// </summary>
-    public static void RegisterAtlas(string path, Func<Picture> paint, IReadOnlyList<(string path, RectInt region, Vector2 pivot)> parts, float pixelsPerUnit)
+    public static void RegisterOwned(string path, Lazy<Sprite> sprite, Func<Picture> paint)
     {
-        RegisterSprite(path, paint, pixelsPerUnit: pixelsPerUnit);
-        Lazy<Sprite> atlas;
-        lock (sprites) atlas = sprites[^1];
-        foreach (var (partPath, region, pivot) in parts)
-        {
-            var part = new Lazy<Sprite>(() => new Sprite(atlas.Value.picture, region, pivot, pixelsPerUnit, partPath), LazyThreadSafetyMode.ExecutionAndPublication);
-            Resources.RegisterLazy(partPath, () => part.Value);
-        }
+        registered.Add(new PictureEntry(path, center, PictureEdges.Clear, paint));
+        lock (sprites) sprites.Add(sprite);
+        Resources.RegisterLazy(path, () => sprite.Value);
     }
 
     /// <summary>
@@ -137,12 +132,12 @@ public static class GamePictures
         RegisterSprite(path, () => UIArt.Panel(path, width, height));
     }
 
-    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear, float pixelsPerUnit = PIXELS_PER_UNIT)
+    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear)
     {
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
         // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
-        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: pixelsPerUnit, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (sprites) sprites.Add(sprite);
         Resources.RegisterLazy(path, () => sprite.Value);
     }

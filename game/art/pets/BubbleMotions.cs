@@ -19,6 +19,8 @@ static class BubbleMotions
 
     /// <summary>The pet floats a little off the bubble's floor.</summary>
     const float LIFT = 0.1f;
+    /// <summary>How much smaller the pet is inside its bubble, so its pushes stay within the walls.</summary>
+    const float INSIDE = 0.88f;
 
     public static void AddAll(SkeletonData data, PetShape shape, float popTime)
     {
@@ -38,7 +40,7 @@ static class BubbleMotions
     {
         var hard = side < 0;
         var m = new Motion(data, name, 2.4f, shape);
-        float reach = 105f, lean = 9f * side, dx = -0.2f * side;
+        float reach = 105f, lean = 7f * side, dx = -0.12f * side;
         var pushes = hard ? new[] { 0.4f, 1.0f, 1.6f } : new[] { 0.5f, 1.3f };
         var arm = new List<(float, float, CurveType)> { (0f, 0f, IO) };
         var arm2 = new List<(float, float, CurveType)> { (0f, 0f, IO) };
@@ -60,7 +62,7 @@ static class BubbleMotions
         bubble.Add((2.4f, 1f, 1f, L)); bubbleAt.Add((2.4f, 0f, 0f, L)); body.Add((2.4f, 0f, LIFT, L));
         var near = side > 0 ? PetBones.ARM_L : PetBones.ARM_R;
         var far = side > 0 ? PetBones.ARM_R : PetBones.ARM_L;
-        m.Show(PetBones.BUBBLE, (0f, BUBBLE))
+        m.Show(PetBones.BUBBLE, (0f, BUBBLE)).Size(PetBones.INSIDE, (0f, INSIDE, INSIDE, L))
             .Rot(near, arm.ToArray()).Rot(far, arm2.ToArray())
             .Size(PetBones.BUBBLE, bubble.ToArray()).Move(PetBones.BUBBLE, bubbleAt.ToArray())
             .Move(PetBones.PET, body.ToArray())
@@ -68,7 +70,7 @@ static class BubbleMotions
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.4f, lean * 0.5f, IO), (2.0f, lean * 0.5f, IO), (2.4f, 0f, L))
             .Eyes((0f, E), (hard ? 1.9f : 2.0f, SHUT), (hard ? 2.03f : 2.13f, E))
             .Mouth(mouth.ToArray())
-            .Ears(4, 0.8f).Tail(3, 1.1f).Breathe(2);
+            .Ears(4, 0.8f).Tail(3, 0.8f).Breathe(2);
         m.Done();
     }
 
@@ -76,13 +78,13 @@ static class BubbleMotions
     static void Bubble02(SkeletonData data, PetShape shape)
     {
         var m = new Motion(data, "Bubble_02", 2.2f, shape);
-        m.Show(PetBones.BUBBLE, (0f, BUBBLE))
+        m.Show(PetBones.BUBBLE, (0f, BUBBLE)).Size(PetBones.INSIDE, (0f, INSIDE, INSIDE, L))
             .Move(PetBones.PET, (0f, 0f, LIFT, IO), (0.3f, 0f, LIFT - 0.03f, O), (0.55f, 0f, LIFT + 0.22f, I), (0.62f, 0f, LIFT + 0.24f, IO), (0.95f, 0f, LIFT, IO),
                 (1.3f, 0f, LIFT - 0.03f, O), (1.55f, 0f, LIFT + 0.22f, I), (1.62f, 0f, LIFT + 0.24f, IO), (1.95f, 0f, LIFT, IO), (2.2f, 0f, LIFT, L))
             .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.3f, 1.1f, 0.9f, O), (0.55f, 0.94f, 1.07f, IO), (0.8f, 1f, 1f, IO), (0.98f, 1.06f, 0.94f, IO), (1.1f, 1f, 1f, IO),
                 (1.3f, 1.1f, 0.9f, O), (1.55f, 0.94f, 1.07f, IO), (1.8f, 1f, 1f, IO), (1.98f, 1.06f, 0.94f, IO), (2.2f, 1f, 1f, L))
-            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.3f, -30f, IO), (0.58f, -165f, O), (0.9f, -40f, IO), (1.3f, -30f, IO), (1.58f, -165f, O), (1.9f, -40f, IO), (2.2f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.3f, 30f, IO), (0.58f, 165f, O), (0.9f, 40f, IO), (1.3f, 30f, IO), (1.58f, 165f, O), (1.9f, 40f, IO), (2.2f, 0f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.3f, -30f, IO), (0.58f, -130f, O), (0.9f, -40f, IO), (1.3f, -30f, IO), (1.58f, -130f, O), (1.9f, -40f, IO), (2.2f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.3f, 30f, IO), (0.58f, 130f, O), (0.9f, 40f, IO), (1.3f, 30f, IO), (1.58f, 130f, O), (1.9f, 40f, IO), (2.2f, 0f, L))
             .Size(PetBones.BUBBLE, (0f, 1f, 1f, IO), (0.6f, 0.95f, 1.06f, O), (0.8f, 1.03f, 0.97f, IO), (1f, 1f, 1f, IO),
                 (1.6f, 0.95f, 1.06f, O), (1.8f, 1.03f, 0.97f, IO), (2f, 1f, 1f, IO), (2.2f, 1f, 1f, L))
             .Move(PetBones.BUBBLE, (0f, 0f, 0f, IO), (0.6f, 0f, 0.05f, O), (0.9f, 0f, 0f, IO), (1.6f, 0f, 0.05f, O), (1.9f, 0f, 0f, IO), (2.2f, 0f, 0f, L))
@@ -98,7 +100,7 @@ static class BubbleMotions
     static void Bubble04(SkeletonData data, PetShape shape)
     {
         var m = new Motion(data, "Bubble_04", 3f, shape);
-        m.Show(PetBones.BUBBLE, (0f, BUBBLE))
+        m.Show(PetBones.BUBBLE, (0f, BUBBLE)).Size(PetBones.INSIDE, (0f, INSIDE, INSIDE, L))
             .Move(PetBones.PET, Sway(3f, 1, 0.04f, 0.08f, 0f, 0f, LIFT + 0.08f))
             .Rot(PetBones.PET, Wave(3f, 1, 4f, 0.25f))
             .Size(PetBones.BUBBLE, Pulse(3f, 2, 0.025f, -0.025f))
@@ -154,11 +156,12 @@ static class BubbleMotions
         m.Show(PetBones.BUBBLE, (0f, BUBBLE), (p, POP), (p + 0.3f, null))
             .Tint(PetBones.BUBBLE, (0f, Color.white, L), (p, Color.white, O), (p + 0.3f, Color.white.WithAlpha(0f), L))
             .Event(p, BURST_EVENT)
+            .Size(PetBones.INSIDE, (0f, INSIDE, INSIDE, IO), (p, INSIDE, INSIDE, O), (p + 0.3f, 1f, 1f, L), (d, 1f, 1f, L))
             .Size(PetBones.BUBBLE, bubble.ToArray())
             .Size(PetBones.PET, squash.ToArray())
             .Move(PetBones.PET, (0f, 0f, LIFT, IO), (p - 0.05f, 0f, LIFT - 0.04f, O), (p + 0.3f, 0f, hop, I), (p + 0.62f, 0f, 0f, O), (d, 0f, 0f, L))
-            .Rot(PetBones.ARM_L, (0f, 0f, IO), (p * 0.5f, -60f, IO), (p - 0.05f, -30f, O), (p + 0.25f, -160f, IO), (p + 0.62f, -120f, IO), (p + 1.1f, 0f, L), (d, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (p * 0.5f, 60f, IO), (p - 0.05f, 30f, O), (p + 0.25f, 160f, IO), (p + 0.62f, 120f, IO), (p + 1.1f, 0f, L), (d, 0f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, IO), (p * 0.5f, -60f, IO), (p - 0.05f, -30f, O), (p + 0.25f, -128f, IO), (p + 0.62f, -120f, IO), (p + 1.1f, 0f, L), (d, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (p * 0.5f, 60f, IO), (p - 0.05f, 30f, O), (p + 0.25f, 128f, IO), (p + 0.62f, 120f, IO), (p + 1.1f, 0f, L), (d, 0f, L))
             .Rot(PetBones.HEAD, (0f, 0f, IO), (p + 0.25f, 0f, IO), (p + 0.7f, 6f, IO), (p + 0.95f, -6f, IO), (p + 1.2f, 0f, L), (d, 0f, L))
             .Eyes(p > 0.5f ? new (float, string?)[] { (0f, E), (p - 0.35f, SHUT), (p + 0.1f, JOY), (p + 1.2f, E) } : new (float, string?)[] { (0f, SHUT), (p + 0.1f, JOY), (p + 1.2f, E) })
             .Mouth((0f, CHEW), (p + 0.05f, OPEN), (p + 1.2f, SMILE))

@@ -57,8 +57,8 @@ static class CalmMotions
         var m = new Motion(data, "Idle_04", 4f, shape);
         m.Eyes((0f, E), (0.5f, SHUT), (2.3f, E), (3.4f, SHUT), (3.53f, E))
             .Mouth((0f, SMILE), (0.6f, OPEN), (2.1f, SMILE))
-            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.8f, -150f, IO), (1.9f, -160f, IO), (2.5f, 0f, O), (4f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.8f, 150f, IO), (1.9f, 160f, IO), (2.5f, 0f, O), (4f, 0f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.8f, -125f, IO), (1.9f, -128f, IO), (2.5f, 0f, O), (4f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.8f, 125f, IO), (1.9f, 128f, IO), (2.5f, 0f, O), (4f, 0f, L))
             .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.8f, 0.95f, 1.07f, IO), (1.9f, 0.96f, 1.08f, IO), (2.45f, 1.05f, 0.95f, IO), (2.7f, 1f, 1f, L), (4f, 1f, 1f, L))
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.9f, 0f, IO), (1.3f, 4f, IO), (1.9f, -3f, IO), (2.6f, 0f, IO), (2.8f, 6f, IO), (3f, -6f, IO), (3.2f, 4f, IO), (3.4f, 0f, L), (4f, 0f, L))
             .Move(PetBones.HEAD, (0f, 0f, 0f, IO), (0.8f, 0f, 0.05f, IO), (1.9f, 0f, 0.06f, IO), (2.5f, 0f, 0f, L), (4f, 0f, 0f, L))

@@ -9,7 +9,7 @@ static class DogRig
     public static readonly PetShape shape = new()
     {
         ears = EarKind.Floppy, earRotation = 160f, earBend = 5f,
-        tailRotation = -35f, tailBend = 10f, wag = 14f, wagRate = 2f, hop = 0.36f, earFlap = 10f,
+        tailRoot = new(0.36f, 0.32f), tailRotation = -48f, tailBend = 14f, wag = 14f, wagRate = 2f, hop = 0.36f, earFlap = 8f,
     };
 
     /// <summary>The dog strains at its bubble a while before it gives (its struggle sound leads the pop).</summary>

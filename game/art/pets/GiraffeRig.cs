@@ -9,7 +9,7 @@ static class GiraffeRig
     public static readonly PetShape shape = new()
     {
         ears = EarKind.Side, neck = true,
-        tailRoot = new(0.38f, 0.45f), tailRotation = -150f, wag = 8f, hop = 0.28f, earFlap = 12f,
+        tailRoot = new(0.4f, 0.6f), tailRotation = -135f, wag = 8f, hop = 0.28f, earFlap = 12f,
     };
 
     /// <summary>The giraffe struggles longest before its bubble gives (its sounds come late).</summary>

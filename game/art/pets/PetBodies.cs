@@ -128,7 +128,7 @@ static class PetBodies
         c.DrawPath(tube, rim);
     }
 
-    public static readonly Vector2 neckSize = new(0.4f, 0.86f);
+    public static readonly Vector2 neckSize = new(0.46f, 0.62f);
 
     /// <summary>The giraffe's long neck, a little wider where it meets the body; root at the bottom.</summary>
     public static void Neck(SKCanvas c, PetLook look)

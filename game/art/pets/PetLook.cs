@@ -32,7 +32,7 @@ public sealed record PetLook(
     public static readonly PetLook dog = new(CharacterType.DOG, "Dog",
         fur: new SKColor(0xD9, 0xA0, 0x62), patch: new SKColor(0xFF, 0xEB, 0xC8), dark: new SKColor(0x9A, 0x5E, 0x34),
         inner: new SKColor(0xB8, 0x74, 0x42), nose: new SKColor(0x4A, 0x30, 0x2A),
-        headSize: new(1.5f, 1.23f), bodySize: new(1.12f, 0.99f), earSize: new(0.44f, 0.814f), tailSize: new(0.264f, 0.682f),
+        headSize: new(1.5f, 1.23f), bodySize: new(1.12f, 0.99f), earSize: new(0.44f, 0.814f), tailSize: new(0.3f, 0.76f),
         eyeSize: new(0.297f, 0.363f), armSize: new(0.33f, 0.55f), footSize: new(0.44f, 0.286f));
 
     public static readonly PetLook cat = new(CharacterType.CAT, "Cat",
@@ -56,7 +56,7 @@ public sealed record PetLook(
     public static readonly PetLook giraffe = new(CharacterType.GIRAFFE, "Giraffe",
         fur: new SKColor(0xFF, 0xD2, 0x4A), patch: new SKColor(0xFF, 0xEF, 0xC0), dark: new SKColor(0xB8, 0x6A, 0x2C),
         inner: new SKColor(0xFF, 0xB8, 0x8C), nose: new SKColor(0x8A, 0x4E, 0x28),
-        headSize: new(1.11f, 0.987f), bodySize: new(0.966f, 0.84f), earSize: new(0.378f, 0.21f), tailSize: new(0.189f, 0.63f),
+        headSize: new(1.26f, 1.1f), bodySize: new(0.966f, 0.84f), earSize: new(0.378f, 0.21f), tailSize: new(0.189f, 0.63f),
         eyeSize: new(0.242f, 0.294f), armSize: new(0.273f, 0.546f), footSize: new(0.357f, 0.252f));
 
     public static readonly PetLook[] all = { dog, cat, tiger, bunny, giraffe };

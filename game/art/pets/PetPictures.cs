@@ -5,9 +5,10 @@ namespace PetMeadow.Game.Art.Pets;
 
 /// <summary>
 /// The painted parts of the five pets. Each pet's parts share one picture (an atlas, painted
-/// once ahead on the prefetch worker like the map's pictures) and are served as sprites at
-/// "Pets/" + pet + "/" + part; the bubble and its pop share "Pets/Common". Parts are painted at
-/// twice the map's detail, so a pet still looks crisp when the camera zooms in on it.
+/// once for the process, ahead on the prefetch worker like the map's pictures) and are served as
+/// sprites at "Pets/" + pet + "/" + part; the bubble and its pop share "Pets/Common". Parts are
+/// painted at twice the map's detail, so a pet still looks crisp when the camera zooms in on it.
+/// The rigs hold these sprites, so they stay the same objects whatever the resources are reset to.
 /// </summary>
 public static class PetPictures
 {
@@ -15,6 +16,8 @@ public static class PetPictures
     const float COMMON_PIXELS_PER_UNIT = 120f;
     const int ATLAS_WIDTH = 1024;
     const int PAD = 6;
+    /// <summary>World units of clear space round every part inside its cell, so outlines and strokes never touch the cell's edge.</summary>
+    const float MARGIN = 0.05f;
 
     public const string HEAD = "head";
     public const string BODY = "body";
@@ -41,25 +44,93 @@ public static class PetPictures
     /// <summary>One part: its name, size in world units and painter (around its middle, y down).</summary>
     readonly record struct Part(string name, Vector2 size, Action<SKCanvas> paint);
 
-    public static string AtlasPath(CharacterType type) => "Pets/" + PetLook.Of(type).name;
-
-    public static string PartPath(CharacterType type, string part) => AtlasPath(type) + "/" + part;
-
-    /// <summary>A part's sprite (painted on first use when the worker has not reached it yet).</summary>
-    public static Sprite Sprite(CharacterType type, string part) => Load(PartPath(type, part));
-
-    public static Sprite Load(string path) =>
-        GamePictures.Sprite(path) ?? throw new InvalidOperationException("No pet picture at " + path + "; PetPictures.RegisterAll runs first.");
-
-    public static void RegisterAll()
+    /// <summary>One picture of parts: laid out when first named, painted once for the process.</summary>
+    sealed class Atlas
     {
-        foreach (var look in PetLook.all) Register(AtlasPath(look.type), Parts(look), PIXELS_PER_UNIT);
-        Register(COMMON, new List<Part>
+        public readonly string path;
+        public readonly float ppu;
+        readonly List<Part> parts;
+        readonly RectInt[] cells;
+        readonly int height;
+        public readonly Lazy<Sprite> sprite;
+        public readonly Dictionary<string, Lazy<Sprite>> sprites = new(StringComparer.Ordinal);
+
+        public Atlas(string path, List<Part> parts, float ppu)
+        {
+            this.path = path;
+            this.parts = parts;
+            this.ppu = ppu;
+            cells = Pack(parts, ppu, out height);
+            sprite = new Lazy<Sprite>(() => new Sprite(Paint(), pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: ppu, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var cell = cells[i];
+                var name = path + "/" + parts[i].name;
+                sprites[parts[i].name] = new Lazy<Sprite>(() => new Sprite(sprite.Value.picture, cell, new Vector2(0.5f, 0.5f), ppu, name), LazyThreadSafetyMode.ExecutionAndPublication);
+            }
+        }
+
+        public Picture Paint() => Painter.Paint(path, ATLAS_WIDTH, height, c =>
+        {
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var cell = cells[i];
+                c.Save();
+                c.ClipRect(new SKRect(cell.x, cell.y, cell.x + cell.width, cell.y + cell.height));
+                c.Translate(cell.x + cell.width / 2f, cell.y + cell.height / 2f);
+                c.Scale(ppu);
+                parts[i].paint(c);
+                c.Restore();
+            }
+        });
+    }
+
+    static readonly Lazy<List<Atlas>> atlases = new(() =>
+    {
+        var list = new List<Atlas>();
+        foreach (var look in PetLook.all) list.Add(new Atlas(AtlasPath(look.type), Parts(look), PIXELS_PER_UNIT));
+        list.Add(new Atlas(COMMON, new List<Part>
         {
             new("bubble", new(PetParts.BUBBLE_DIAMETER, PetParts.BUBBLE_DIAMETER), PetParts.Bubble),
             new("bubble_pop", new(PetParts.BUBBLE_DIAMETER, PetParts.BUBBLE_DIAMETER), PetParts.BubblePop),
             new("sleep", PetBodies.sleepSize, PetBodies.Sleep),
-        }, COMMON_PIXELS_PER_UNIT);
+        }, COMMON_PIXELS_PER_UNIT));
+        return list;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static string AtlasPath(CharacterType type) => "Pets/" + PetLook.Of(type).name;
+
+    public static string PartPath(CharacterType type, string part) => AtlasPath(type) + "/" + part;
+
+    /// <summary>A part's sprite (painted now when the worker has not reached it yet).</summary>
+    public static Sprite Sprite(CharacterType type, string part) => Load(PartPath(type, part));
+
+    /// <summary>A part's sprite by its full path, e.g. "Pets/Dog/head" or <see cref="BUBBLE"/>.</summary>
+    public static Sprite Load(string path)
+    {
+        var cut = path.LastIndexOf('/');
+        if (cut > 0)
+            foreach (var atlas in atlases.Value)
+                if (string.CompareOrdinal(atlas.path, 0, path, 0, cut) == 0 && atlas.path.Length == cut && atlas.sprites.TryGetValue(path[(cut + 1)..], out var part))
+                    return part.Value;
+        throw new ArgumentException("No pet picture at " + path, nameof(path));
+    }
+
+    /// <summary>The path of every part of every pet picture (for tools and tests).</summary>
+    public static IEnumerable<string> AllParts()
+    {
+        foreach (var atlas in atlases.Value)
+            foreach (var name in atlas.sprites.Keys) yield return atlas.path + "/" + name;
+    }
+
+    /// <summary>Registers every pet picture and part with the game's pictures (the same sprites the rigs use).</summary>
+    public static void RegisterAll()
+    {
+        foreach (var atlas in atlases.Value)
+        {
+            GamePictures.RegisterOwned(atlas.path, atlas.sprite, atlas.Paint);
+            foreach (var (name, part) in atlas.sprites) Resources.RegisterLazy(atlas.path + "/" + name, () => part.Value);
+        }
     }
 
     static List<Part> Parts(PetLook look)
@@ -89,29 +160,10 @@ public static class PetPictures
         return parts;
     }
 
-    static void Register(string path, List<Part> parts, float ppu)
-    {
-        var cells = Pack(parts, ppu, out var height);
-        var regions = new List<(string, RectInt, Vector2)>(parts.Count);
-        for (var i = 0; i < parts.Count; i++) regions.Add((path + "/" + parts[i].name, cells[i], new Vector2(0.5f, 0.5f)));
-        GamePictures.RegisterAtlas(path, () => Painter.Paint(path, ATLAS_WIDTH, height, c =>
-        {
-            for (var i = 0; i < parts.Count; i++)
-            {
-                var cell = cells[i];
-                c.Save();
-                c.ClipRect(new SKRect(cell.x, cell.y, cell.x + cell.width, cell.y + cell.height));
-                c.Translate(cell.x + cell.width / 2f, cell.y + cell.height / 2f);
-                c.Scale(ppu);
-                parts[i].paint(c);
-                c.Restore();
-            }
-        }), regions, ppu);
-    }
-
     /// <summary>
-    /// Lays the parts out in shelves, tallest first, each cell exactly the part's size with a
-    /// transparent gap around it so smoothing never bleeds one part into the next.
+    /// Lays the parts out in shelves, tallest first, each cell the part's size and a clear margin,
+    /// with a gap between cells so smoothing never bleeds one part into the next. A sprite is its
+    /// whole cell, so the part shows at its own size with the margin round it.
     /// </summary>
     static RectInt[] Pack(List<Part> parts, float ppu, out int height)
     {
@@ -122,8 +174,8 @@ public static class PetPictures
         int x = PAD, y = PAD, shelf = 0;
         foreach (var i in order)
         {
-            var w = (int)MathF.Ceiling(parts[i].size.X * ppu);
-            var h = (int)MathF.Ceiling(parts[i].size.Y * ppu);
+            var w = (int)MathF.Ceiling((parts[i].size.X + 2f * MARGIN) * ppu);
+            var h = (int)MathF.Ceiling((parts[i].size.Y + 2f * MARGIN) * ppu);
             if (x + w + PAD > ATLAS_WIDTH)
             {
                 x = PAD;

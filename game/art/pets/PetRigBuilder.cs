@@ -24,13 +24,13 @@ sealed class PetRigBuilder
     public BoneData Bone(string name, BoneData? parent, float x = 0f, float y = 0f, float rotation = 0f, float length = 0f) =>
         data.AddBone(name, parent, x, y, rotation, length: length);
 
-    /// <summary>A chain of <paramref name="count"/> bones up the first one's local y, each turned a little further (a curl).</summary>
-    public BoneData[] Chain(string name, BoneData parent, float x, float y, float rotation, float length, int count, float bend)
+    /// <summary>A straight chain of <paramref name="count"/> bones up the first one's local y; <see cref="Strip"/> curls it once the picture is bound.</summary>
+    public BoneData[] Chain(string name, BoneData parent, float x, float y, float rotation, float length, int count)
     {
         var chain = new BoneData[count];
         var step = length / count;
         chain[0] = Bone(name, parent, x, y, rotation, step);
-        for (var i = 1; i < count; i++) chain[i] = Bone(name + (i + 1), chain[i - 1], 0f, step, bend, step);
+        for (var i = 1; i < count; i++) chain[i] = Bone(name + (i + 1), chain[i - 1], 0f, step, 0f, step);
         return chain;
     }
 
@@ -63,17 +63,23 @@ sealed class PetRigBuilder
         data.DefaultSkin.SetAttachment(slot.Index, name, a);
     }
 
-    /// <summary>A part laid along a bone chain as a bending strip; <paramref name="mirror"/> flips the picture across the chain.</summary>
-    public SlotData Strip(string slot, BoneData[] chain, string part, Vector2 size, bool mirror = false)
+    /// <summary>
+    /// A part laid along a bone chain as a bending strip; <paramref name="mirror"/> flips the
+    /// picture across the chain. The picture is bound to the straight chain, then each further
+    /// bone is turned by <paramref name="bend"/>, so the part rests curled (a tail's hook, an ear's droop).
+    /// </summary>
+    public SlotData Strip(string slot, BoneData[] chain, string part, float bend = 0f, bool mirror = false)
     {
         var s = data.AddSlot(slot, chain[0], part);
-        var mesh = MeshAttachment.Strip(part, Part(part), size.X, size.Y, chain, data);
+        var sprite = Part(part);
+        var mesh = MeshAttachment.Strip(part, sprite, sprite.size.X, sprite.size.Y, chain, data);
         if (mirror)
         {
             var uvs = mesh.Uvs;
             for (var i = 0; i < uvs.Length; i += 2) uvs[i] = 1f - uvs[i];
         }
         data.DefaultSkin.SetAttachment(s.Index, part, mesh);
+        for (var i = 1; i < chain.Length; i++) chain[i].Rotation = bend;
         return s;
     }
 

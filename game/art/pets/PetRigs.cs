@@ -38,4 +38,26 @@ public static class PetRigs
     }
 
     public static SkeletonData GetTigerInBubble() => tigerInBubble.Value;
+
+    static int buildingAhead;
+
+    /// <summary>
+    /// Builds every rig on a low-priority worker, so the scene that first shows a pet does not
+    /// stall building it (the first build also pays for compiling the builders). Safe to call
+    /// more than once; a rig asked for meanwhile is built by whichever gets there first.
+    /// </summary>
+    public static void BuildAhead()
+    {
+        if (Interlocked.Exchange(ref buildingAhead, 1) != 0) return;
+        new Thread(() =>
+        {
+            try
+            {
+                foreach (var rig in rigs) _ = rig.Value;
+                _ = tigerInBubble.Value;
+            }
+            catch (Exception e) { Log.Exception(e, "PetRigs::BuildAhead"); }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Pet rigs" }.Start();
+    }
 }

@@ -33,8 +33,8 @@ static class PlayMotions
         var h = shape.hop;
         m.Move(PetBones.PET, (0f, 0f, 0f, IO), (0.12f, 0f, 0f, O), (0.38f, 0f, h, I), (0.62f, 0f, 0f, O), (1.1f, 0f, 0f, L))
             .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.12f, 1.14f, 0.86f, O), (0.3f, 0.92f, 1.1f, IO), (0.5f, 1f, 1f, I), (0.64f, 1.14f, 0.87f, O), (0.82f, 0.98f, 1.02f, IO), (1.1f, 1f, 1f, L))
-            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.12f, 10f, O), (0.35f, -140f, IO), (0.62f, -60f, IO), (1f, 0f, L), (1.1f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.12f, -10f, O), (0.35f, 140f, IO), (0.62f, 60f, IO), (1f, 0f, L), (1.1f, 0f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.12f, 10f, O), (0.35f, -122f, IO), (0.62f, -60f, IO), (1f, 0f, L), (1.1f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.12f, -10f, O), (0.35f, 122f, IO), (0.62f, 60f, IO), (1f, 0f, L), (1.1f, 0f, L))
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.38f, 4f, IO), (0.7f, -3f, IO), (1.1f, 0f, L))
             .Eyes((0f, E), (0.1f, JOY), (0.95f, E))
             .Mouth((0f, SMILE), (0.1f, OPEN), (0.95f, SMILE))
@@ -50,7 +50,7 @@ static class PlayMotions
         m.Rot(PetBones.PET, (0f, 0f, IO), (0.4f, 6f, IO), (1.0f, 6f, IO), (1.4f, -6f, IO), (2.0f, -6f, IO), (2.4f, 0f, L))
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.45f, 8f, IO), (1.0f, 8f, IO), (1.45f, -8f, IO), (2.0f, -8f, IO), (2.4f, 0f, L))
             .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.3f, 40f, IO), (2.1f, 40f, IO), (2.4f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.3f, 135f, IO), (0.55f, 115f, IO), (0.8f, 140f, IO), (1.05f, 115f, IO), (1.3f, 140f, IO), (1.55f, 115f, IO), (1.8f, 140f, IO), (2.1f, 130f, IO), (2.4f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.3f, 125f, IO), (0.55f, 98f, IO), (0.8f, 128f, IO), (1.05f, 98f, IO), (1.3f, 128f, IO), (1.55f, 98f, IO), (1.8f, 128f, IO), (2.1f, 120f, IO), (2.4f, 0f, L))
             .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.4f, 0.98f, 1.03f, IO), (2.0f, 0.98f, 1.03f, IO), (2.4f, 1f, 1f, L))
             .Eyes((0f, E), (0.3f, JOY), (1.1f, E), (1.3f, JOY), (2.2f, E))
             .Mouth((0f, SMILE), (0.4f, OPEN), (1.9f, SMILE))
@@ -106,7 +106,7 @@ static class PlayMotions
         m.Move(PetBones.EYE_L, (0f, 0f, 0f, IO), (0.3f, 0.01f, up, IO), (1.8f, 0.01f, up, IO), (2.2f, 0f, 0f, L))
             .Move(PetBones.EYE_R, (0f, 0f, 0f, IO), (0.3f, 0.01f, up, IO), (1.8f, 0.01f, up, IO), (2.2f, 0f, 0f, L))
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.4f, 7f, IO), (1.0f, 4f, IO), (1.5f, 7f, IO), (2.2f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.45f, 165f, IO), (0.65f, 150f, IO), (0.85f, 165f, IO), (1.05f, 150f, IO), (1.25f, 165f, IO), (1.8f, 160f, IO), (2.2f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.45f, 130f, IO), (0.65f, 125f, IO), (0.85f, 130f, IO), (1.05f, 125f, IO), (1.25f, 130f, IO), (1.8f, 128f, IO), (2.2f, 0f, L))
             .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.4f, 25f, IO), (1.8f, 25f, IO), (2.2f, 0f, L))
             .Eyes((0f, E), (1.6f, JOY), (2.1f, E))
             .Mouth((0f, SMILE), (0.35f, CHEW), (1.5f, OPEN), (2.0f, SMILE))
@@ -150,7 +150,7 @@ static class PlayMotions
         if (side > 0)
             m.Rot(PetBones.ARM_L, Wave(2f, 1, 70f, 0.25f, -85f)).Rot(PetBones.ARM_R, Wave(2f, 1, 70f, 0.25f, 85f));
         else
-            m.Rot(PetBones.ARM_L, Wave(2f, 4, 20f, 0f, -150f)).Rot(PetBones.ARM_R, Wave(2f, 4, 20f, 0f, 150f));
+            m.Rot(PetBones.ARM_L, Wave(2f, 4, 20f, 0f, -125f)).Rot(PetBones.ARM_R, Wave(2f, 4, 20f, 0f, 125f));
         m.Done();
     }
 
@@ -162,8 +162,8 @@ static class PlayMotions
         m.Move(PetBones.PET, (0f, 0f, 0f, IO), (0.15f, 0f, 0f, O), (0.5f, 0f, h, I), (0.85f, 0f, 0f, O), (1.3f, 0f, 0f, L))
             .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.15f, 1.15f, 0.85f, O), (0.32f, 0.4f, 1.1f, L), (0.5f, -1f, 1f, L), (0.68f, 0.4f, 1.1f, O),
                 (0.85f, 1.15f, 0.86f, O), (1.05f, 0.98f, 1.02f, IO), (1.3f, 1f, 1f, L))
-            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.15f, 15f, O), (0.4f, -165f, IO), (0.85f, -150f, IO), (1.2f, 0f, L), (1.3f, 0f, L))
-            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.15f, -15f, O), (0.4f, 165f, IO), (0.85f, 150f, IO), (1.2f, 0f, L), (1.3f, 0f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, IO), (0.15f, 15f, O), (0.4f, -130f, IO), (0.85f, -125f, IO), (1.2f, 0f, L), (1.3f, 0f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, IO), (0.15f, -15f, O), (0.4f, 130f, IO), (0.85f, 125f, IO), (1.2f, 0f, L), (1.3f, 0f, L))
             .Eyes((0f, E), (0.12f, JOY), (1.15f, E))
             .Mouth((0f, SMILE), (0.12f, OPEN), (1.15f, SMILE))
             .EarKeys((0f, 0f, IO), (0.15f, 8f, IO), (0.5f, -20f, IO), (0.86f, 20f, IO), (1.05f, -6f, IO), (1.3f, 0f, L))
@@ -179,8 +179,8 @@ static class PlayMotions
             .Rot(PetBones.BODY, Wave(2f, 4, -4f, 0.1f))
             .Rot(PetBones.HEAD, Wave(2f, 4, -7f, 0.15f))
             .Move(PetBones.PET, Sway(2f, 8, 0f, 0.04f, -0.25f, 0f, 0.04f))
-            .Rot(PetBones.ARM_L, (0f, -20f, IO), (0.25f, -165f, IO), (0.5f, -120f, IO), (0.75f, -165f, IO), (1f, -20f, IO), (1.25f, 10f, IO), (1.5f, -20f, IO), (1.75f, 10f, IO), (2f, -20f, L))
-            .Rot(PetBones.ARM_R, (0f, 20f, IO), (0.25f, -10f, IO), (0.5f, 20f, IO), (0.75f, -10f, IO), (1f, 20f, IO), (1.25f, 165f, IO), (1.5f, 120f, IO), (1.75f, 165f, IO), (2f, 20f, L))
+            .Rot(PetBones.ARM_L, (0f, -20f, IO), (0.25f, -130f, IO), (0.5f, -100f, IO), (0.75f, -130f, IO), (1f, -20f, IO), (1.25f, 10f, IO), (1.5f, -20f, IO), (1.75f, 10f, IO), (2f, -20f, L))
+            .Rot(PetBones.ARM_R, (0f, 20f, IO), (0.25f, -10f, IO), (0.5f, 20f, IO), (0.75f, -10f, IO), (1f, 20f, IO), (1.25f, 130f, IO), (1.5f, 100f, IO), (1.75f, 130f, IO), (2f, 20f, L))
             .Eyes((0f, E), (0.5f, JOY), (1f, E), (1.5f, JOY), (2f, E))
             .Mouth((0f, OPEN), (0.9f, SMILE), (1.0f, OPEN))
             .Ears(4, 1f, 0.2f).Tail(4, 1.3f);

@@ -9,6 +9,8 @@ public static class PetBones
     public const string ROOT = "root";
     /// <summary>Everything of the pet but its shadow and bubble: hops, leans and squashes move it.</summary>
     public const string PET = "pet";
+    /// <summary>Between the root and <see cref="PET"/>: shrinks the pet a little to fit inside its bubble.</summary>
+    public const string INSIDE = "inside";
     public const string BODY = "body";
     public const string NECK = "neck";
     public const string HEAD = "head";
@@ -55,12 +57,13 @@ static class StandingRig
 
         var root = b.Bone(PetBones.ROOT, null);
         var bubble = b.Bone(PetBones.BUBBLE, root, 0f, PetBones.BUBBLE_Y);
-        var pet = b.Bone(PetBones.PET, root);
+        var inside = b.Bone(PetBones.INSIDE, root);
+        var pet = b.Bone(PetBones.PET, inside);
         var footL = b.Bone(PetBones.FOOT_L, pet, -body.X * 0.25f, 0f);
         var footR = b.Bone(PetBones.FOOT_R, pet, body.X * 0.25f, 0f);
         var torso = b.Bone(PetBones.BODY, pet, 0f, foot.Y * 0.3f);
         BoneData[]? tail = shape.tailBones > 0
-            ? b.Chain(PetBones.TAIL, torso, body.X * shape.tailRoot.X, body.Y * shape.tailRoot.Y, shape.tailRotation, look.tailSize.Y * 0.92f, shape.tailBones, shape.tailBend)
+            ? b.Chain(PetBones.TAIL, torso, body.X * shape.tailRoot.X, body.Y * shape.tailRoot.Y, shape.tailRotation, look.tailSize.Y * 0.92f, shape.tailBones)
             : null;
         var tailBone = tail?[0] ?? b.Bone(PetBones.TAIL, torso, body.X * shape.tailRoot.X, body.Y * shape.tailRoot.Y);
         var armL = b.Bone(PetBones.ARM_L, torso, -body.X * 0.39f, body.Y * 0.74f, -8f);
@@ -79,8 +82,8 @@ static class StandingRig
         if (shape.ears is EarKind.Floppy or EarKind.Long)
         {
             var y = hc + ear.Y - (shape.ears == EarKind.Long ? 0.08f : 0f);
-            earL = b.Chain(PetBones.EAR_L, headBone, ear.X, y, shape.earRotation, look.earSize.Y * 0.9f, 3, shape.earBend);
-            earR = b.Chain(PetBones.EAR_R, headBone, -ear.X, y, -shape.earRotation, look.earSize.Y * 0.9f, 3, -shape.earBend);
+            earL = b.Chain(PetBones.EAR_L, headBone, ear.X, y, shape.earRotation, look.earSize.Y * 0.9f, 3);
+            earR = b.Chain(PetBones.EAR_R, headBone, -ear.X, y, -shape.earRotation, look.earSize.Y * 0.9f, 3);
         }
         else
         {
@@ -96,12 +99,12 @@ static class StandingRig
 
         // Slots, back to front.
         b.Region("shadow", root, PetPictures.SHADOW, 0f, 0.02f);
-        if (tail != null) b.Strip("tail", tail, PetPictures.TAIL, look.tailSize);
+        if (tail != null) b.Strip("tail", tail, PetPictures.TAIL, shape.tailBend);
         else b.Region("tail", tailBone, PetPictures.TAIL);
         if (shape.ears == EarKind.Long)
         {
-            b.Strip("earL", earL, PetPictures.EAR, look.earSize);
-            b.Strip("earR", earR, PetPictures.EAR, look.earSize, mirror: true);
+            b.Strip("earL", earL, PetPictures.EAR, shape.earBend);
+            b.Strip("earR", earR, PetPictures.EAR, -shape.earBend, mirror: true);
         }
         else if (shape.ears == EarKind.Pointed)
         {
@@ -124,7 +127,7 @@ static class StandingRig
         b.Region("body", torso, PetPictures.BODY, 0f, body.Y / 2f);
         b.Template(PetBones.SKIRT, torso, 0f, body.Y * 0.22f, body.X * 1.12f, body.Y * 0.5f);
         if (neck != null) b.Template(PetBones.NECKLACE, neck, 0f, 0.12f, PetBodies.neckSize.X * 1.5f, 0.26f);
-        else b.Template(PetBones.NECKLACE, torso, 0f, body.Y * 0.86f, body.X * 0.62f, 0.26f);
+        else b.Template(PetBones.NECKLACE, torso, 0f, body.Y * 0.76f, body.X * 0.64f, 0.26f);
         var paw = -(arm.Y - arm.X * 0.62f);
         b.Region("armL", armL, PetPictures.ARM, 0f, -(arm.Y / 2f - arm.X * 0.42f));
         b.Region("armR", armR, PetPictures.ARM, 0f, -(arm.Y / 2f - arm.X * 0.42f), mirror: true);
@@ -135,8 +138,8 @@ static class StandingRig
         b.Template(PetBones.GLASSES, headBone, 0f, hc + eye.Y, head.X * 0.8f, look.eyeSize.Y * 1.5f);
         if (shape.ears == EarKind.Floppy)
         {
-            b.Strip("earL", earL, PetPictures.EAR, look.earSize);
-            b.Strip("earR", earR, PetPictures.EAR, look.earSize, mirror: true);
+            b.Strip("earL", earL, PetPictures.EAR, shape.earBend);
+            b.Strip("earR", earR, PetPictures.EAR, -shape.earBend, mirror: true);
         }
         b.Template(PetBones.HAIR, headBone, 0f, hc + head.Y * 0.36f, head.X * 0.66f, head.Y * 0.44f);
         Bubble(b, bubble);

@@ -13,9 +13,11 @@ static class TigerInBubbleRig
     const string E = PetPictures.EYE_OPEN, SHUT = PetPictures.EYE_CLOSED, JOY = PetPictures.EYE_HAPPY;
     const string SMILE = PetPictures.MOUTH_SMILE, OPEN = PetPictures.MOUTH_OPEN, CHEW = PetPictures.MOUTH_CHEW;
     const float HEAD_SCALE = 0.72f;
-    const float LIFT = 0.12f;
+    const float LIFT = 0.2f;
+    /// <summary>The curled-up tiger is drawn a little larger than a standing pet's parts, to fill its bubble.</summary>
+    const float SIZE = 1.12f;
 
-    static readonly PetShape shape = TigerRig.shape with { tailRotation = 95f, tailBend = 14f, wag = 6f };
+    static readonly PetShape shape = TigerRig.shape with { tailRotation = 95f, tailBend = -16f, wag = 6f };
 
     public static SkeletonData Build()
     {
@@ -26,9 +28,11 @@ static class TigerInBubbleRig
 
         var root = b.Bone(PetBones.ROOT, null);
         var bubble = b.Bone(PetBones.BUBBLE, root, 0f, PetBones.BUBBLE_Y);
-        var pet = b.Bone(PetBones.PET, root, 0f, LIFT);
+        // The pet hangs from a bone at the bubble's middle, so rolling turns it about the middle and keeps it inside.
+        var roll = b.Bone(PetBones.INSIDE, root, 0f, PetBones.BUBBLE_Y);
+        var pet = b.data.AddBone(PetBones.PET, roll, 0f, LIFT - PetBones.BUBBLE_Y, 0f, SIZE, SIZE);
         var body = b.Bone(PetBones.BODY, pet, 0.08f, 0f);
-        var tail = b.Chain(PetBones.TAIL, body, curl.X * 0.42f, 0.12f, shape.tailRotation, look.tailSize.Y * 0.92f, 3, shape.tailBend);
+        var tail = b.Chain(PetBones.TAIL, body, curl.X * 0.42f, 0.12f, shape.tailRotation, look.tailSize.Y * 0.92f, 3);
         var pawL = b.Bone(PetBones.FOOT_L, pet, -0.56f, 0.02f);
         var pawR = b.Bone(PetBones.FOOT_R, pet, -0.08f, 0.02f);
         var headBone = b.data.AddBone(PetBones.HEAD, pet, -0.32f, 0.16f, 6f, HEAD_SCALE, HEAD_SCALE);
@@ -44,7 +48,7 @@ static class TigerInBubbleRig
 
         b.Region("shadow", root, PetPictures.SHADOW, 0f, 0.02f);
         b.Region("body", body, PetPictures.CURL, 0f, curl.Y / 2f);
-        b.Strip("tail", tail, PetPictures.TAIL, look.tailSize);
+        b.Strip("tail", tail, PetPictures.TAIL, shape.tailBend);
         b.Region("earL", earL, PetPictures.EAR, 0f, look.earSize.Y * 0.36f);
         b.Region("earR", earR, PetPictures.EAR, 0f, look.earSize.Y * 0.36f, mirror: true);
         b.Region("head", headBone, PetPictures.HEAD, 0f, hc);
@@ -104,8 +108,8 @@ static class TigerInBubbleRig
     {
         var m = new Motion(data, "Bubble_03", 2.4f, shape);
         m.Show(PetBones.BUBBLE, (0f, BubbleMotions.BUBBLE))
-            .Rot(PetBones.PET, Wave(2.4f, 1, 20f))
-            .Move(PetBones.PET, Sway(2.4f, 1, -0.16f, 0f, 0f, 0f, 0f))
+            .Rot(PetBones.INSIDE, Wave(2.4f, 1, 24f))
+            .Rot(PetBones.PET, Wave(2.4f, 1, 8f, 0.05f))
             .Move(PetBones.BUBBLE, Sway(2.4f, 1, -0.03f, 0f, 0.05f))
             .Size(PetBones.BUBBLE, Pulse(2.4f, 2, 0.03f, -0.03f))
             .Eyes((0f, JOY), (1.1f, E), (1.5f, JOY))
@@ -130,6 +134,8 @@ static class TigerInBubbleRig
             .Size(PetBones.BUBBLE, (0f, 1f, 1f, IO), (0.5f, 1.05f, 0.97f, O), (0.7f, 0.98f, 1.02f, IO), (0.9f, 1f, 1f, IO), (1.4f, 1.05f, 0.97f, O), (1.6f, 0.98f, 1.02f, IO), (1.8f, 1f, 1f, IO), (2.2f, 1f, 1f, L))
             .Move(PetBones.BUBBLE, (0f, 0f, 0f, IO), (0.5f, 0.04f, 0f, O), (0.8f, 0f, 0f, IO), (1.4f, 0.04f, 0f, O), (1.7f, 0f, 0f, IO), (2.2f, 0f, 0f, L))
             .Size(PetBones.BODY, (0f, 1f, 1.04f, IO), (0.5f, 1.03f, 1.06f, IO), (1.0f, 1f, 1.04f, IO), (1.4f, 1.03f, 1.06f, IO), (2.2f, 1f, 1.04f, L))
+            .Rot(PetBones.PET, (0f, 0f, IO), (0.5f, -7f, O), (0.9f, -2f, IO), (1.4f, -7f, O), (1.8f, -2f, IO), (2.2f, 0f, L))
+            .Rot(PetBones.HEAD, (0f, 0f, IO), (0.5f, -8f, O), (0.9f, -3f, IO), (1.4f, -8f, O), (1.8f, -3f, IO), (2.2f, 0f, L))
             .Tail(2, 1.2f);
         m.Done();
     }

@@ -6,6 +6,7 @@ public static class DevScenes
     public static void RegisterAll()
     {
         SceneManager.Register(LevelTestScene.INDEX, LevelTestScene.NAME, LevelTestScene.Build);
+        SceneManager.Register(PetGalleryScene.INDEX, PetGalleryScene.NAME, PetGalleryScene.Build);
         SceneManager.Register(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build);
     }
 }
