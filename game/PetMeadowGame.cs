@@ -34,13 +34,11 @@ public sealed class PetMeadowGame : IGame
         DevScenes.RegisterAll();
     }
 
-    public void MakeAhead(bool pictures, bool music)
+    public void MakeAhead(IReadOnlyList<string> pictureFolders, bool music)
     {
         if (music) GameSounds.PrefetchMusic();
-        if (pictures)
-        {
-            GamePictures.PrefetchPictures(firstPictures);
-            Art.Pets.PetRigs.BuildAhead();
-        }
+        GamePictures.PrefetchPictures([.. pictureFolders]);
+        // The meadow's pets are rigs as well as pictures: build them on a worker too.
+        if (pictureFolders.Count > 0) Art.Pets.PetRigs.BuildAhead();
     }
 }

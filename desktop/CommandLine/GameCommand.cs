@@ -53,7 +53,7 @@ internal static class GameCommand
         record.Validators.Add(r => Check(r, "--record", s => OutputFiles.Problem(s, null)));
         screenshot.Validators.Add(r => Check(r, "--screenshot", s => OutputFiles.Problem(s, ".png")));
         InputScript? replay = null;
-        scriptFile.Validators.Add(r => Check(r, "--script", s => ReadScript(s, out replay)));
+        scriptFile.Validators.Add(r => Check(r, "--script", s => ReadScript(s, game, out replay)));
 
         var root = new RootCommand("Pet Meadow: look after five pets on a sunny meadow.")
         {
@@ -91,7 +91,7 @@ internal static class GameCommand
             return WindowRunner.Run(game, new WindowOptions
             {
                 frames = frameLimit,
-                scene = startScene,
+                scene = startScene ?? replay?.scene,
                 seed = runSeed ?? RunOptions.DEFAULT_SEED,
                 screenshot = parse.GetValue(screenshot),
                 dump = parse.GetValue(dump),
@@ -119,7 +119,7 @@ internal static class GameCommand
     internal static int? Int(string? s) =>
         int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) ? v : null;
 
-    static string? ReadScript(string path, out InputScript? script)
+    static string? ReadScript(string path, IGame game, out InputScript? script)
     {
         script = null;
         try
@@ -133,6 +133,8 @@ internal static class GameCommand
             using var reader = new StreamReader(path);
             var text = reader.ReadToEnd();
             script = InputScript.Parse(text);
+            if (script.scene is int scene && !game.sceneIndexes.Contains(scene))
+                return "starts at scene " + scene + ", which the game does not have";
             return null;
         }
         catch (FormatException e) { return e.Message; }

@@ -60,7 +60,8 @@ internal static class WindowRunner
         {
             host.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Boot(options.scene, headless: false);
-            game.MakeAhead(pictures: true, music: game.musicAhead);
+            // The next screens' pictures and the music are made while the first scene plays, so no later scene stalls making them.
+            game.MakeAhead(game.picturesAhead, game.musicAhead);
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
@@ -80,7 +81,8 @@ internal static class WindowRunner
                 else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
 
                 var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
-                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
+                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame)
+                    || (options.frames == null && options.input is InputScript { lastFrame: > 0 } played && frame > played.lastFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);

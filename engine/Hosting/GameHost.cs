@@ -28,6 +28,9 @@ public sealed class GameHost
     /// <summary>The wall-clock moment of launch the game sees (set before <see cref="Boot"/>); null takes the time of the boot.</summary>
     public DateTime? launchTime { get; set; }
 
+    /// <summary>The scene the game was booted in.</summary>
+    public int startScene { get; private set; }
+
     /// <summary>Writes every frame's input, frame time, window size and pause into a replayable script.</summary>
     public RunRecorder? recorder { get; set; }
 
@@ -67,6 +70,7 @@ public sealed class GameHost
         }
         SceneManager.LoadScene(first);
         SceneManager.ProcessPending();
+        startScene = first;
     }
 
     /// <summary>One frame: time, input, components, drawing, the end of the frame.</summary>
@@ -76,7 +80,7 @@ public sealed class GameHost
         Time.BeginFrame(realSeconds);
         Input.Input.FeedPointers(pointers);
         Input.Input.FeedKeys(keys);
-        recorder?.Frame(Time.frameCount, realSeconds, pointers, keys, Application.isPaused, Screen.windowWidth, Screen.windowHeight, seed);
+        recorder?.Frame(this, Time.frameCount, realSeconds, pointers, keys);
         World.RunFrame();
         Audio.AudioSystem.Step(realSeconds);
         if (collectDrawList) RenderCollector.Collect(drawList);

@@ -39,8 +39,8 @@ public static class HeadlessRunner
                 launchTime = script?.launchTime,
                 recorder = options.record != null ? new RunRecorder(options.record) : null,
             };
-            if (script?.WindowSizeAt(1) is var (w, h)) host.SetScreen(w, h);
-            host.Boot(options.scene, headless: true);
+            if (script?.WindowSizeAt(1) is { } size) host.SetScreen(size.width, size.height);
+            host.Boot(options.scene ?? script?.scene, headless: true);
             IInputSource? source = script != null ? script : options.monkeySeed is int monkey ? new MonkeyInput(monkey) : null;
             // Counted in long: a limit of int.MaxValue frames must still end.
             for (long frame = 1; frame <= Limit(options, source) && host.isRunning; frame++)
@@ -48,7 +48,7 @@ public static class HeadlessRunner
                 var f = (int)frame;
                 if (script != null)
                 {
-                    if (f > 1 && script.WindowSizeAt(f) is var (sw, sh)) host.SetScreen(sw, sh);
+                    if (f > 1 && script.WindowSizeAt(f) is { } resized) host.SetScreen(resized.width, resized.height);
                     host.Pause(script.PausedAt(f));
                     host.Step(script.FrameTime(f), script.Pointers(f), script.Keys(f));
                 }

@@ -23,9 +23,10 @@ public interface IGame
     bool musicAhead => false;
 
     /// <summary>
-    /// Starts making, on background threads, the pictures (those under <see cref="picturesAhead"/>
-    /// first) and, when asked, the music. A window calls it once after boot; headless runs make
-    /// things when first asked for.
+    /// Starts making, on background threads, every picture (those under <paramref name="pictureFolders"/>
+    /// first, in that order) and, when <paramref name="music"/> is set, the music. A window calls it
+    /// once after boot with what <see cref="picturesAhead"/> and <see cref="musicAhead"/> say; headless
+    /// runs make things when first asked for.
     /// </summary>
-    void MakeAhead(bool pictures, bool music) { }
+    void MakeAhead(IReadOnlyList<string> pictureFolders, bool music) { }
 }

@@ -113,6 +113,12 @@ public sealed partial class InputScript
                     throw new FormatException("seed must be a whole number, not " + p[1]);
                 seed = s;
                 break;
+            case "scene":
+                Expect(p, 2, 2);
+                if (!int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+                    throw new FormatException("scene must be a scene index, not " + p[1]);
+                scene = index;
+                break;
             case "launch":
                 Expect(p, 2, 2);
                 if (!DateTime.TryParse(p[1], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
@@ -126,7 +132,7 @@ public sealed partial class InputScript
                 sizes.Add((1, size.width, size.height));
                 break;
             default:
-                throw new FormatException("expected a frame number, or seed, launch or window, not " + p[0]);
+                throw new FormatException("expected a frame number, or seed, scene, launch or window, not " + p[0]);
         }
     }
 
@@ -211,7 +217,11 @@ public sealed partial class InputScript
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (open >= 0 && e.finger != downEvent.finger) throw new FormatException("line " + downEvent.line + ": finger " + downEvent.finger + " never comes up");
+            if (open >= 0 && e.finger != downEvent.finger)
+            {
+                HoldToTheEnd(open, downEvent.finger);
+                open = -1;
+            }
             try
             {
                 switch (e.kind)
@@ -241,12 +251,14 @@ public sealed partial class InputScript
             }
             catch (FormatException x) { throw new FormatException("line " + e.line + ": " + x.Message); }
         }
-        // A finger still down when the recording stopped stays down to the end of the run.
-        if (open >= 0)
-        {
-            holds.Add(new Hold(downEvent.finger, downEvent.frame, int.MaxValue, open, moves.Count - open, false));
-            Reach(moves[^1].frame);
-        }
+        if (open >= 0) HoldToTheEnd(open, downEvent.finger);
+    }
+
+    /// <summary>A finger still down when the recording stopped stays down to the end of the run.</summary>
+    void HoldToTheEnd(int firstMove, int finger)
+    {
+        holds.Add(new Hold(finger, moves[firstMove].frame, int.MaxValue, firstMove, moves.Count - firstMove, false));
+        Reach(moves[^1].frame);
     }
 
     static void Expect(string[] p, int min, int max)

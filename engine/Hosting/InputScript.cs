@@ -60,6 +60,9 @@ public sealed partial class InputScript : IInputSource
     /// <summary>The seed the run's random source started from, when the script names one.</summary>
     public int? seed { get; private set; }
 
+    /// <summary>The scene the recorded run started in, when the script names one.</summary>
+    public int? scene { get; private set; }
+
     /// <summary>The wall-clock time the recorded run was launched at, when the script names one.</summary>
     public DateTime? launchTime { get; private set; }
 

@@ -5,7 +5,7 @@ namespace PetMeadow.Engine.Hosting;
 
 /// <summary>
 /// Writes a run as a script that <see cref="InputScript"/> replays headless to the same end: the
-/// seed, the launch time and window size, then every finger going down, moving and lifting,
+/// seed, the starting scene, the launch time and window size, then every finger going down, moving and lifting,
 /// every key held, every change of window size or of pause, and each frame time that is not the
 /// fixed 1/60 s, each at its frame. Values are written so they read back bit for bit. The script
 /// is kept in memory and written when the run ends, so recording costs the frame no file work.
@@ -32,10 +32,11 @@ public sealed class RunRecorder
         this.path = path;
     }
 
-    internal void Frame(int frame, float seconds, ReadOnlySpan<RawPointer> pointers, ReadOnlySpan<Key> keys, bool isPaused, int windowWidth, int windowHeight, int? seed)
+    internal void Frame(GameHost host, int frame, float seconds, ReadOnlySpan<RawPointer> pointers, ReadOnlySpan<Key> keys)
     {
         var inv = CultureInfo.InvariantCulture;
-        if (lastFrame == 0) Header(seed, windowWidth, windowHeight);
+        var (windowWidth, windowHeight, isPaused) = (Screen.windowWidth, Screen.windowHeight, Application.isPaused);
+        if (lastFrame == 0) Header(host.seed, host.startScene, windowWidth, windowHeight);
         lastFrame = frame;
         if (frame > 1 && (windowWidth != width || windowHeight != height))
         {
@@ -54,11 +55,12 @@ public sealed class RunRecorder
         Keys(frame, keys);
     }
 
-    void Header(int? seed, int windowWidth, int windowHeight)
+    void Header(int? seed, int scene, int windowWidth, int windowHeight)
     {
         var inv = CultureInfo.InvariantCulture;
         text.Append("# A recorded run of Pet Meadow; replay it with --headless --script FILE.\n");
         if (seed is int s) text.Append(inv, $"seed {s}\n");
+        text.Append(inv, $"scene {scene}\n");
         text.Append(inv, $"launch {WallClock.launchTime.ToUniversalTime():O}\n");
         text.Append(inv, $"window {windowWidth}x{windowHeight}\n");
     }
@@ -102,10 +104,11 @@ public sealed class RunRecorder
                 continue;
             }
             if (!p.down) continue; // a pointer that is not down has lifted
+            if (count == now.Length) continue; // more fingers than the input follows: it ignores them too
             EndTimes();
             if (before < 0) text.Append(inv, $"{frame} down {p.id} {p.position.X:R} {p.position.Y:R}\n");
             else if (held[before].position != p.position) text.Append(inv, $"{frame} move {p.id} {p.position.X:R} {p.position.Y:R}\n");
-            if (count < now.Length) now[count++] = (p.id, p.position);
+            now[count++] = (p.id, p.position);
         }
         for (var i = 0; i < heldCount; i++)
         {

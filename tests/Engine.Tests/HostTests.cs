@@ -26,6 +26,18 @@ public sealed class HostTests : IDisposable
     }
 
     [Fact]
+    public void The_window_tells_the_engine_its_size_and_safe_area_and_a_minimised_window_changes_nothing()
+    {
+        world.host.SetScreen(450, 800, new Rect(0, 40, 720, 1200));
+        world.host.SetScreen(0, 0);
+        Assert.Equal((450, 800, new Rect(0, 40, 720, 1200)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
+        world.host.SetScreen(1000, 500);
+        Assert.Equal((1000, 500, new Rect(0, 0, 720, 1280)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
+        EngineState.ResetAll();
+        Assert.Equal((720, 1280), (Screen.windowWidth, Screen.windowHeight));
+    }
+
+    [Fact]
     public void The_draw_list_sorts_by_layer_then_order_then_arrival()
     {
         ShapeRenderer Shape(int layer, int order)

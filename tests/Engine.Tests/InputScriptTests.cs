@@ -15,7 +15,7 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("seed -7\nlaunch 2026-12-25T09:30:00.1234567Z\nwindow 450x800\n3 down 64 1.5 2.25\n4 move 64 3 4\n6 up 64\n")]
     [InlineData("2 dt 0.02 0.5 0\n4 window 500x900\n5 pause\n9 resume\n")]
     [InlineData("1 tap @Canvas/Play\n+1 wait @Back\n+0 hold @Back 3\n+30 quit\n")]
-    [InlineData("3 down 0 1 1\n")] // a finger still down when the recording stopped
+    [InlineData("3 down 0 1 1\n4 down 1 1 1\n5 up 1\n")] // a finger still down when the recording stopped
     [InlineData("12 key f1 4\n")]
     public void Good_scripts_read(string text) => Assert.NotNull(InputScript.Parse(text));
 
@@ -70,19 +70,42 @@ public sealed class InputScriptTests : IDisposable
     [Fact]
     public void Recorded_fingers_frame_times_window_and_pause_play_back()
     {
-        var s = InputScript.Parse("window 400x700\n2 down 3 1.5 2\n4 move 3 5 6\n5 cancel 3 7 8\n3 dt 0.25 0.5\n6 window 500x900\n6 pause\n8 resume\n");
+        // Finger 0 was still down when the recording stopped.
+        var s = InputScript.Parse("window 400x700\n2 down 3 1.5 2\n4 move 3 5 6\n5 cancel 3 7 8\n3 dt 0.25 0.5\n6 window 500x900\n6 pause\n8 resume\n7 down 0 9 9\n");
         Assert.Empty(s.Pointers(1).ToArray());
         Assert.Equal(new RawPointer(3, new Vector2(1.5f, 2f), true), s.Pointers(2)[0]);
         Assert.Equal(new Vector2(1.5f, 2f), s.Pointers(3)[0].position);
         Assert.Equal(new Vector2(5f, 6f), s.Pointers(4)[0].position);
         Assert.Equal(new RawPointer(3, new Vector2(7f, 8f), true, canceled: true), s.Pointers(5)[0]);
         Assert.Empty(s.Pointers(6).ToArray());
+        Assert.Equal(new RawPointer(0, new Vector2(9f, 9f), true), s.Pointers(7)[0]);
+        Assert.Equal(new RawPointer(0, new Vector2(9f, 9f), true), s.Pointers(500)[0]);
         Assert.Equal(new[] { GameHost.HEADLESS_FRAME_TIME, 0.25f, 0.5f, GameHost.HEADLESS_FRAME_TIME }, new[] { 2, 3, 4, 5 }.Select(s.FrameTime));
         Assert.Equal((400, 700), s.WindowSizeAt(1));
         Assert.Null(s.WindowSizeAt(2));
         Assert.Equal((500, 900), s.WindowSizeAt(6));
         Assert.Equal(new[] { false, true, true, false }, new[] { 5, 6, 7, 8 }.Select(s.PausedAt));
         Assert.Equal(8, s.lastFrame);
+    }
+
+    [Fact]
+    public void Playing_a_script_allocates_nothing_a_frame()
+    {
+        var lines = new System.Text.StringBuilder("window 450x800\n10 tap 5 5\n20 drag 0 0 100 100 500 1\n30 key Space 40\n");
+        for (var f = 2; f < 2000; f += 7) lines.Append(f).Append(" down 2 ").Append(f).Append(" 3\n").Append(f + 3).Append(" move 2 1 1\n").Append(f + 5).Append(" up 2\n");
+        lines.Append("2 dt 0.02 0.03 0.04\n1500 quit\n");
+        var script = InputScript.Parse(lines.ToString());
+        for (var f = 1; f <= 100; f++) Play(script, f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 101; f <= 1500; f++) Play(script, f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void Play(InputScript s, int f)
+        {
+            _ = s.Pointers(f);
+            _ = s.Keys(f);
+            _ = s.FrameTime(f) + (s.PausedAt(f) ? 1 : 0) + (s.WindowSizeAt(f)?.width ?? 0) + s.lastFrame + s.quitFrame;
+        }
     }
 
     [Fact]
