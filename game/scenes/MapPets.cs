@@ -160,6 +160,7 @@ public static class MapPets
         text.sortingOrder = order + 2;
         tag.price = text;
         tag.onClickScale = go.AddComponent<LerpScale>();
+        tag.buyParticleTemplate = PaidBurst;
         return tag;
     }
 
@@ -245,6 +246,29 @@ public static class MapPets
             new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(Color.white, 1f) },
             new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 0.2f), new GradientAlphaKey(0f, 1f) });
         return fx;
+    }
+
+    /// <summary>Stars spraying from a price tag that was just paid; the effect removes itself when done.</summary>
+    static GameObject PaidBurst()
+    {
+        var go = new GameObject("PaidBurst");
+        var fx = go.AddComponent(new ParticleSystem { playOnAwake = true, sprite = GamePictures.Sprite(UIArt.STAR) });
+        fx.loop = false;
+        fx.duration = 0.6f;
+        fx.rateOverTime = 0f;
+        fx.bursts = new[] { new ParticleBurst(0f, 14) };
+        fx.maxParticles = 14;
+        fx.shape = EmitterShape.Circle;
+        fx.radius = 0.25f;
+        fx.startSpeed = new FloatRange(2f, 3.5f);
+        fx.drag = 3f;
+        fx.gravity = new Vector2(0f, -3f);
+        fx.startSize = new FloatRange(0.22f, 0.38f);
+        fx.startLifetime = new FloatRange(0.5f, 0.8f);
+        fx.angularVelocity = new FloatRange(-240f, 240f);
+        fx.sizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
+        fx.destroyWhenDone = true;
+        return go;
     }
 
     /// <summary>The bubble bursting: a ring of glints flying out from its skin.</summary>
