@@ -57,7 +57,7 @@ public static class MainMapScene
         Purse(canvas.transform);
 
         camera.gameObject.AddComponent<CameraZoom>();
-        new GameObject("InputManager").AddComponent<InputManager>();
+        var input = new GameObject("InputManager").AddComponent<InputManager>();
         var menu = new GameObject("ActivityMenu").AddComponent<ActivityMenu>();
         var pets = new CharacterBase[MapPets.meadow.Length];
         for (var i = 0; i < pets.Length; i++)
@@ -71,6 +71,7 @@ public static class MainMapScene
         map.backButton = back.gameObject;
         map.homeButton = home.gameObject;
         map.activityMenu = menu;
+        map.inputManager = input;
     }
 
     /// <summary>The star counter at the top right: a pill with a star and the count.</summary>

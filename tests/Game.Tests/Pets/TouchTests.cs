@@ -183,5 +183,22 @@ public sealed class TouchTests
         Assert.Equal(50, w.stars.starCount);
     }
 
+    [Theory]
+    [InlineData(CharacterStatus.STAT_FREE, CharacterState.STATE_NEUTRAL, MainMapState.STAT_ENABLED, true)]
+    [InlineData(CharacterStatus.STAT_FREE, CharacterState.STATE_PARTY, MainMapState.STAT_PARTY_MODE, true)]
+    [InlineData(CharacterStatus.STAT_FREE, CharacterState.STATE_EATING, MainMapState.STAT_ENABLED, false)]
+    [InlineData(CharacterStatus.STAT_TRANSITION, CharacterState.STATE_ACTIVE, MainMapState.STAT_ENABLED, false)]
+    [InlineData(CharacterStatus.STAT_TRANSITION, CharacterState.STATE_ACTIVE, MainMapState.STAT_PARTY_MODE, false)]
+    public void A_touch_is_followed_only_by_a_pet_that_can_answer_it(CharacterStatus status, CharacterState state, MainMapState map, bool followed)
+    {
+        using var w = new PetWorld(new[] { dog });
+        var pet = w[CharacterType.DOG];
+        pet.status = status;
+        pet.state = state;
+        w.map.mapState = map;
+        pet.OnTouch(new PetMeadow.Game.Core.Input.PomTouch(w.ScreenOf(pet), Camera.main));
+        Assert.Equal(followed, pet.touch != null);
+    }
+
     const MainMapState MainMapStateParty = MainMapState.STAT_PARTY_MODE;
 }
