@@ -66,7 +66,7 @@ public sealed class StatusRulesTests
             Assert.Equal("2", w[CharacterType.BUNNY].charLock!.price!.text);
     }
 
-    public static TheoryData<string> unreadableTargets => new() { "0", "next tuesday", "31/12/2026 25:61:00", "" };
+    public static TheoryData<string> unreadableTargets => new() { "0", "next tuesday", "31/12/2026 25:61:00", "2026. 12. 31. 오후 3:04:05", "" };
 
     [Theory]
     [MemberData(nameof(unreadableTargets))]
