@@ -97,6 +97,7 @@ public static class MapPets
 
         pet.charLock = PriceTag(go.transform, order);
         pet.timer = UnlockTimer(go.transform, order);
+        pet.timer.onClick = pet.ShowSkipTimePopUp;
         pet.bubbleIdleFX = Glints(go.transform, "BubbleIdleFX", order, 3, 0.9f, 0.35f);
         pet.clickPrommptFX = TapPrompt(go.transform, order);
         pet.particleController = go.AddComponent<CharacterParticleController>();
@@ -212,6 +213,9 @@ public static class MapPets
         bar.sortingOrder = order + 2;
         timer.progressBar = fill;
         timer.lerpScale = go.AddComponent<LerpScale>();
+        // The timer pill answers a tap of its own (the skip-time offer), so tapping it is never a dead tap.
+        go.AddComponent<BoxCollider2D>().size = new Vector2(1.6f, 1f);
+        go.AddComponent<Touchable>().type = TouchableTypes.TIMER;
         go.SetActive(false);
         return timer;
     }

@@ -169,6 +169,28 @@ public sealed class TouchTests
     }
 
     [Fact]
+    public void A_tap_on_a_running_timer_is_judged_when_the_finger_lifts_and_answers_with_a_click()
+    {
+        using var w = new PetWorld(new[] { dog, cat }, () =>
+        {
+            SavedData.SetInt(ProgressKeys.Status(CharacterType.CAT), (int)CharacterStatus.STAT_TIMER);
+            SavedData.SetInt(ProgressKeys.BubbleTimerStarted(CharacterType.CAT), 1);
+            SavedData.SetString(ProgressKeys.BubbleTimerTargetValue(CharacterType.CAT), PetMeadow.Game.Map.Unlock.Timer.Format(DateTime.Now.AddMinutes(5)));
+        });
+        var timer = w[CharacterType.CAT].timer!;
+        var p = timer.transform.position;
+        var at = Camera.main!.WorldToScreenPoint(new Vector2(p.X, p.Y));
+        var clicks = w.Heard(SoundFx.GeneralClick);
+        w.world.Step(new RawPointer(0, at, true));
+        Assert.NotNull(timer.touch);
+        Assert.Equal(clicks, w.Heard(SoundFx.GeneralClick));
+        w.world.Step(new RawPointer(0, at, false));
+        w.world.Step();
+        Assert.Null(timer.touch);
+        Assert.True(w.Heard(SoundFx.GeneralClick) > clicks);
+    }
+
+    [Fact]
     public void In_party_mode_taps_on_locked_timed_and_bubble_pets_are_ignored()
     {
         using var w = new PetWorld(new[] { dog, cat }, stars: 50);
