@@ -96,7 +96,7 @@ static class BubbleMotions
         m.Done();
     }
 
-    /// <summary>Floats up against the front of the bubble, paws pressed to it, looking out and pleading; the bubble wobbles softly.</summary>
+    /// <summary>Floats up against the front of the bubble, paws spread and pressed to it, looking out and pleading; the bubble wobbles softly.</summary>
     static void Bubble04(SkeletonData data, PetShape shape)
     {
         var m = new Motion(data, "Bubble_04", 3f, shape);
@@ -104,8 +104,10 @@ static class BubbleMotions
             .Move(PetBones.PET, Sway(3f, 1, 0.04f, 0.08f, 0f, 0f, LIFT + 0.08f))
             .Rot(PetBones.PET, Wave(3f, 1, 4f, 0.25f))
             .Size(PetBones.BUBBLE, Pulse(3f, 2, 0.025f, -0.025f))
-            .Rot(PetBones.ARM_L, (0f, 95f, IO), (0.5f, 110f, IO), (0.65f, 95f, IO), (0.8f, 110f, IO), (1.5f, 95f, IO), (2.2f, 110f, IO), (2.35f, 95f, IO), (2.5f, 110f, IO), (3f, 95f, L))
-            .Rot(PetBones.ARM_R, (0f, -95f, IO), (0.5f, -110f, IO), (0.65f, -95f, IO), (0.8f, -110f, IO), (1.5f, -95f, IO), (2.2f, -110f, IO), (2.35f, -95f, IO), (2.5f, -110f, IO), (3f, -95f, L))
+            .Rot(PetBones.ARM_L, (0f, -72f, IO), (0.5f, -86f, O), (0.7f, -72f, IO), (0.9f, -86f, O), (1.5f, -72f, IO), (2.2f, -86f, O), (2.4f, -72f, IO), (2.6f, -86f, O), (3f, -72f, L))
+            .Rot(PetBones.ARM_R, (0f, 72f, IO), (0.5f, 86f, O), (0.7f, 72f, IO), (0.9f, 86f, O), (1.5f, 72f, IO), (2.2f, 86f, O), (2.4f, 72f, IO), (2.6f, 86f, O), (3f, 72f, L))
+            .Size(PetBones.PET, (0f, 1f, 1f, IO), (0.5f, 1.04f, 1.04f, O), (0.7f, 1.01f, 1.01f, IO), (0.9f, 1.04f, 1.04f, O), (1.5f, 1f, 1f, IO),
+                (2.2f, 1.04f, 1.04f, O), (2.4f, 1.01f, 1.01f, IO), (2.6f, 1.04f, 1.04f, O), (3f, 1f, 1f, L))
             .Rot(PetBones.HEAD, Wave(3f, 1, 7f))
             .Move(PetBones.EYE_L, Sway(3f, 1, -0.03f, 0f, 0f, 0f, -0.01f))
             .Move(PetBones.EYE_R, Sway(3f, 1, -0.03f, 0f, 0f, 0f, -0.01f))

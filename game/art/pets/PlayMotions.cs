@@ -38,7 +38,7 @@ static class PlayMotions
             .Rot(PetBones.HEAD, (0f, 0f, IO), (0.38f, 4f, IO), (0.7f, -3f, IO), (1.1f, 0f, L))
             .Eyes((0f, E), (0.1f, JOY), (0.95f, E))
             .Mouth((0f, SMILE), (0.1f, OPEN), (0.95f, SMILE))
-            .EarKeys((0f, 0f, IO), (0.12f, 6f, IO), (0.38f, -16f, IO), (0.64f, 18f, IO), (0.85f, -5f, IO), (1.1f, 0f, L))
+            .EarKeys((0f, 0f, IO), (0.12f, 5f, IO), (0.38f, -12f, IO), (0.64f, 12f, IO), (0.85f, -4f, IO), (1.1f, 0f, L))
             .Tail(3, 1.5f);
         m.Done();
     }
