@@ -38,6 +38,7 @@ public sealed class PetMeadowGame : IGame
     {
         if (music) GameSounds.PrefetchMusic();
         GamePictures.PrefetchPictures([.. pictureFolders]);
-        PetRigs.BuildAhead();
+        // The meadow's pets are rigs as well as pictures: build them on a worker too.
+        if (pictureFolders.Count > 0) PetRigs.BuildAhead();
     }
 }
