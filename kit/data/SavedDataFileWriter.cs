@@ -1,0 +1,201 @@
+using System.Text;
+
+namespace Pomaroo;
+
+/// <summary>
+/// The file steps of one save, run on the store's writer (one job at a time, so its state needs
+/// no lock of its own). The rule that keeps progress: the file that holds the newest whole
+/// document is never written over. The new document goes to the temp file, is flushed and read
+/// back, and only then becomes the main file (the previous main becoming the backup). When a file
+/// is blocked (a folder in its place, a main file that cannot be replaced), the document goes to
+/// another of the three instead, and start-up, which takes the newest stamp, finds it there.
+/// </summary>
+internal static class SavedDataFileWriter
+{
+    internal enum Slot { None, Main, Temp, Backup }
+
+    static readonly UTF8Encoding utf8 = new(false);
+
+    /// <summary>Which file holds the newest whole document, as far as this run knows.</summary>
+    static Slot newest;
+
+    /// <summary>Problems already in the log, by step and file, with their reason: said once, not once a save.</summary>
+    static readonly Dictionary<string, string> problems = new();
+
+    static byte[] buffer = Array.Empty<byte>();
+
+    /// <summary>Tells the writer where the newest document is (start-up, and after the files were cleared).</summary>
+    internal static void Know(Slot slot) => newest = slot;
+
+    internal static Slot newestSlot => newest;
+
+    internal static void Reset()
+    {
+        newest = Slot.None;
+        lock (problems) problems.Clear();
+        buffer = Array.Empty<byte>();
+    }
+
+    public static void Write(string folder, Dictionary<string, string> pairs, long generation)
+    {
+        var length = Encode(SavedDataDocument.GenerateJSON(pairs, generation));
+        Directory.CreateDirectory(folder);
+        var main = Path.Combine(folder, SavedData.SAVED_DATA_FILE);
+        var temp = Path.Combine(folder, SavedData.SAVED_DATA_FILE_TEMP);
+        var backup = Path.Combine(folder, SavedData.SAVED_DATA_FILE_BACKUP);
+
+        // A document left in the temp file by a main file that could not be replaced goes in first,
+        // so the temp file is free for this one.
+        if (newest == Slot.Temp) Promote(main, temp, backup);
+
+        var written = Slot.None;
+        foreach (var slot in Preference)
+        {
+            if (slot == newest) continue;
+            var path = slot switch { Slot.Main => main, Slot.Temp => temp, _ => backup };
+            var name = Path.GetFileName(path);
+            SavedData.StepReached("write", path);
+            try
+            {
+                WriteDurably(path, buffer, length);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem(name, "cannot be written", e.Message);
+                continue;
+            }
+            Resolved(name, "cannot be written");
+            SavedData.StepReached("written", path);
+            // A document that does not read back is not trusted with the player's progress: stop
+            // before any other file changes; the next save tries again.
+            if (!SavedData.CheckWritten(path, generation)) return;
+            written = slot;
+            break;
+        }
+        if (written == Slot.None)
+        {
+            Problem("any file", "could take the save", "every file of the store is blocked; progress is kept in the preferences only");
+            return;
+        }
+        Resolved("any file", "could take the save");
+        if (written == Slot.Temp) Promote(main, temp, backup);
+        else newest = written;
+        SavedData.NoteWritten(generation);
+        SavedData.StepReached("done", null);
+    }
+
+    /// <summary>The temp file first (it becomes the main file); then backup, then main, written in place.</summary>
+    static readonly Slot[] Preference = { Slot.Temp, Slot.Backup, Slot.Main };
+
+    /// <summary>The whole temp file becomes the main file; the main file it replaces becomes the backup.</summary>
+    static void Promote(string main, string temp, string backup)
+    {
+        if (!File.Exists(temp))
+        {
+            newest = Slot.None;
+            return;
+        }
+        if (!File.Exists(main) && !Directory.Exists(main))
+        {
+            // The first main file: copied, so the temp file stays a second whole copy until the next save.
+            SavedData.StepReached("copy", main);
+            try
+            {
+                File.Copy(temp, main, true);
+                FlushToDisk(main);
+                newest = Slot.Main;
+                Resolved(SavedData.SAVED_DATA_FILE, "cannot be replaced");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem(SavedData.SAVED_DATA_FILE, "cannot be replaced", e.Message);
+                newest = Slot.Temp;
+            }
+            SavedData.StepReached("copied", main);
+            return;
+        }
+        if (File.Exists(main))
+        {
+            SavedData.StepReached("to-backup", backup);
+            try
+            {
+                File.Move(main, backup, true);
+                Resolved(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without a backup the save still counts: the new main file matters more.
+                Problem(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save", e.Message);
+            }
+        }
+        SavedData.StepReached("to-main", main);
+        try
+        {
+            File.Move(temp, main, true);
+            newest = Slot.Main;
+            Resolved(SavedData.SAVED_DATA_FILE, "cannot be replaced");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem(SavedData.SAVED_DATA_FILE, "cannot be replaced", e.Message + "; the newest save stays in " + SavedData.SAVED_DATA_FILE_TEMP + " and " + SavedData.SAVED_DATA_FILE_BACKUP);
+            newest = Slot.Temp;
+        }
+    }
+
+    /// <summary>The padded document as UTF-8 in the writer's buffer; its length in bytes.</summary>
+    static int Encode(string text)
+    {
+        var spaces = SavedDataDocument.PaddingSpaces(text.Length);
+        var length = utf8.GetByteCount(text) + (spaces < 0 ? 0 : spaces + 1);
+        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        var at = utf8.GetBytes(text, buffer);
+        if (spaces < 0) return at;
+        buffer[at++] = (byte)'\n';
+        buffer.AsSpan(at, spaces).Fill((byte)' ');
+        return length;
+    }
+
+    /// <summary>Writes the bytes and waits until the disk has them, not just the system's cache.</summary>
+    internal static void WriteDurably(string path, byte[] bytes, int length)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        stream.Write(bytes, 0, length);
+        stream.Flush(true);
+    }
+
+    internal static void WriteDurably(string path, string text)
+    {
+        var bytes = utf8.GetBytes(text);
+        WriteDurably(path, bytes, bytes.Length);
+    }
+
+    static void FlushToDisk(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
+        stream.Flush(true);
+    }
+
+    /// <summary>Logs and reports a failing step once for each new reason; the saves that follow stay quiet about it.</summary>
+    internal static void Problem(string file, string what, string reason)
+    {
+        var key = file + " " + what;
+        lock (problems)
+        {
+            if (problems.TryGetValue(key, out var known) && known == reason) return;
+            problems[key] = reason;
+        }
+        var message = "SavedData::SaveToFile: " + file + " " + what + ": " + reason + " (said once while it lasts)";
+        SavedData.SendError(message);
+        Log.Error(message);
+    }
+
+    static void Resolved(string file, string what)
+    {
+        var key = file + " " + what;
+        lock (problems)
+        {
+            if (!problems.Remove(key)) return;
+        }
+        Log.Info("SavedData::SaveToFile: " + file + " works again.");
+    }
+}
