@@ -132,12 +132,18 @@ public static partial class SavedData
     {
         try
         {
-            if (job.prefs != null)
+            // The mirror and the document carry the same stamp, so start-up can weigh one against
+            // the other whichever reached the disk first: they are flushed side by side.
+            Task? prefs = null;
+            if (job.prefs != null) prefs = Task.Factory.StartNew(WritePrefs, job.prefs, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+            try
             {
-                StepReached("prefs", job.prefs.path);
-                Prefs.Write(job.prefs);
+                SavedDataFileWriter.Write(job.folder, job.pairs, job.generation);
             }
-            SavedDataFileWriter.Write(job.folder, job.pairs, job.generation);
+            finally
+            {
+                prefs?.Wait();
+            }
         }
         catch (Exception e)
         {
@@ -148,6 +154,13 @@ public static partial class SavedData
             OnOperationEnded();
         }
     };
+
+    static void WritePrefs(object? snapshot)
+    {
+        var prefs = (Prefs.Snapshot)snapshot!;
+        StepReached("prefs", prefs.path);
+        Prefs.Write(prefs);
+    }
 
     static void OnOperationEnded()
     {

@@ -23,6 +23,7 @@ internal static class SavedDataFileWriter
     static readonly Dictionary<string, string> problems = new();
 
     static byte[] buffer = Array.Empty<byte>();
+    static byte[] readBuffer = Array.Empty<byte>();
 
     /// <summary>Tells the writer where the newest document is (start-up, and after the files were cleared).</summary>
     internal static void Know(Slot slot) => newest = slot;
@@ -34,11 +35,14 @@ internal static class SavedDataFileWriter
         newest = Slot.None;
         lock (problems) problems.Clear();
         buffer = Array.Empty<byte>();
+        readBuffer = Array.Empty<byte>();
     }
 
     public static void Write(string folder, Dictionary<string, string> pairs, long generation)
     {
         var length = Encode(SavedDataDocument.GenerateJSON(pairs, generation));
+        // The document is checked while the disk takes it; the file is then compared with it.
+        var check = Task.Factory.StartNew(CheckBuffer, new CheckRequest(length, generation), CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
         Directory.CreateDirectory(folder);
         var main = Path.Combine(folder, SavedData.SAVED_DATA_FILE);
         var temp = Path.Combine(folder, SavedData.SAVED_DATA_FILE_TEMP);
@@ -68,7 +72,7 @@ internal static class SavedDataFileWriter
             SavedData.StepReached("written", path);
             // A document that does not read back is not trusted with the player's progress: stop
             // before any other file changes; the next save tries again.
-            if (!SavedData.CheckWritten(path, generation)) return;
+            if (!ReadsBack(path, check.Result, length)) return;
             written = slot;
             break;
         }
@@ -140,6 +144,52 @@ internal static class SavedDataFileWriter
             Problem(SavedData.SAVED_DATA_FILE, "cannot be replaced", e.Message + "; the newest save stays in " + SavedData.SAVED_DATA_FILE_TEMP + " and " + SavedData.SAVED_DATA_FILE_BACKUP);
             newest = Slot.Temp;
         }
+    }
+
+    sealed record CheckRequest(int length, long generation);
+
+    static string? CheckBuffer(object? state)
+    {
+        var request = (CheckRequest)state!;
+        return SavedDataReader.Check(buffer.AsSpan(0, request.length), request.generation);
+    }
+
+    /// <summary>
+    /// Whether the written file holds the whole document of this save: the document checked (its
+    /// <paramref name="checkError"/>), the file's bytes equal to it. A failure is logged and
+    /// reported as the store's validation always has been.
+    /// </summary>
+    static bool ReadsBack(string path, string? checkError, int length)
+    {
+        var error = checkError;
+        if (error == null) try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var size = RandomAccess.GetLength(handle);
+            if (size != length) error = "the file holds " + size + " bytes of " + length;
+            else
+            {
+                if (readBuffer.Length < length) readBuffer = new byte[buffer.Length];
+                var read = 0;
+                while (read < length)
+                {
+                    var n = RandomAccess.Read(handle, readBuffer.AsSpan(read, length - read), read);
+                    if (n <= 0) break;
+                    read += n;
+                }
+                error = read < length ? "the file ends after " + read + " bytes"
+                    : readBuffer.AsSpan(0, length).SequenceEqual(buffer.AsSpan(0, length)) ? null : "the file does not hold what was written";
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+        }
+        if (error == null) return true;
+        var message = "SavedData::IsJsonFileValid: " + error;
+        SavedData.SendError(message);
+        Log.Error(message);
+        return false;
     }
 
     /// <summary>The padded document as UTF-8 in the writer's buffer; its length in bytes.</summary>

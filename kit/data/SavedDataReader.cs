@@ -64,7 +64,29 @@ internal static class SavedDataReader
         return new SavedDataReadResult(pairs, generation, error, error == null ? utf8.Length : reader.BytesConsumed);
     }
 
-    static string? ReadDocument(ref Utf8JsonReader reader, Dictionary<string, string> pairs, ref long generation)
+    /// <summary>
+    /// Why the bytes are not a whole document stamped <paramref name="generation"/>; null when they
+    /// are. The writer's check of what it wrote: the same walk as <see cref="Read"/> without making
+    /// texts (its pairs came from a dictionary, so no key can be there twice).
+    /// </summary>
+    public static string? Check(ReadOnlySpan<byte> utf8, long generation)
+    {
+        long stamp = 0;
+        var reader = new Utf8JsonReader(utf8, options);
+        try
+        {
+            var error = ReadDocument(ref reader, null, ref stamp);
+            if (error == null && reader.Read()) error = "something follows the document";
+            if (error == null && stamp != generation) error = "the file holds save " + stamp + ", not save " + generation;
+            return error;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            return e.Message;
+        }
+    }
+
+    static string? ReadDocument(ref Utf8JsonReader reader, Dictionary<string, string>? pairs, ref long generation)
     {
         if (!reader.Read()) return "the file is empty";
         if (reader.TokenType == JsonTokenType.Null) return "the document has no list of pairs";
@@ -101,7 +123,8 @@ internal static class SavedDataReader
         return sawPairs ? null : "the document has no list of pairs";
     }
 
-    static string? ReadPairs(ref Utf8JsonReader reader, Dictionary<string, string> pairs)
+    /// <summary>Reads the list of pairs into <paramref name="pairs"/>; with none given, only checks it.</summary>
+    static string? ReadPairs(ref Utf8JsonReader reader, Dictionary<string, string>? pairs)
     {
         while (reader.Read())
         {
@@ -109,6 +132,7 @@ internal static class SavedDataReader
             if (reader.TokenType != JsonTokenType.StartObject) return "a pair of the document has no key";
             string? key = null;
             string? value = null;
+            var hasKey = false;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var isKey = reader.ValueTextEquals(KEY);
@@ -121,13 +145,15 @@ internal static class SavedDataReader
                 }
                 if (reader.TokenType != JsonTokenType.String && reader.TokenType != JsonTokenType.Null)
                     return "a key or value of the document is not a text";
+                if (isKey) hasKey = reader.TokenType == JsonTokenType.String;
+                if (pairs == null) continue;
                 var text = reader.GetString();
                 if (isKey) key = text;
                 else value = text;
             }
             if (reader.TokenType != JsonTokenType.EndObject) return "the document ends too early";
-            if (key == null) return "a pair of the document has no key";
-            if (!pairs.TryAdd(key, value ?? string.Empty)) return "a key appears twice in the document";
+            if (!hasKey) return "a pair of the document has no key";
+            if (pairs != null && !pairs.TryAdd(key!, value ?? string.Empty)) return "a key appears twice in the document";
         }
         return "the document ends too early";
     }
