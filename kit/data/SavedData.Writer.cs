@@ -185,8 +185,9 @@ public static partial class SavedData
     }
 
     /// <summary>
-    /// Seen by the writer before each of its steps, with the step's name and file (the kill tests
-    /// stop the process there). Null, and costing nothing, in the game.
+    /// Seen by the writer before each of its steps, with the step's name and file: the kill tests
+    /// stop the process there, and an exception thrown from it fails that step as a blocked file
+    /// would. Null, and costing nothing, in the game.
     /// </summary>
     internal static Action<string, string?>? stepReached;
 

@@ -22,9 +22,12 @@ internal static class SavedDataDamagedFiles
         try
         {
             var target = Path.Combine(folder, stem + MARK + stamp + ".json");
-            // Two in one second (a file and its temp copy) get a counter, never a shared name.
-            for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
-                target = Path.Combine(folder, stem + MARK + stamp + "_" + n.ToString(CultureInfo.InvariantCulture) + ".json");
+            // Two in one second (a file and its temp copy) get a counter, never a shared name, and
+            // always one that sorts after every copy kept so far.
+            var existing = List(folder);
+            var latest = existing.Count > 0 ? Stamp(existing[^1]) : string.Empty;
+            for (var n = 2; File.Exists(target) || Directory.Exists(target) || string.CompareOrdinal(Stamp(target), latest) <= 0; n++)
+                target = Path.Combine(folder, stem + MARK + stamp + "_" + n.ToString("D3", CultureInfo.InvariantCulture) + ".json");
             File.Move(path, target, false);
             Log.Warning("SavedData::Init: " + Path.GetFileName(path) + " could not be read (" + reason + "); it is kept as " + target);
             Prune(folder);
@@ -72,7 +75,7 @@ internal static class SavedDataDamagedFiles
         var name = Path.GetFileName(path);
         var at = name.IndexOf(MARK, StringComparison.Ordinal);
         var stamp = at < 0 ? name : name[(at + MARK.Length)..^".json".Length];
-        // "_2" after the seconds sorts after the plain name of the same second.
-        return stamp.Length == STAMP_FORMAT.Length ? stamp + "_1" : stamp;
+        // "_002" after the seconds sorts after the plain name of the same second.
+        return stamp.Length == STAMP_FORMAT.Length ? stamp + "_001" : stamp;
     }
 }

@@ -53,28 +53,33 @@ internal static class SavedDataFileWriter
         if (newest == Slot.Temp) Promote(main, temp, backup);
 
         var written = Slot.None;
-        foreach (var slot in Preference)
+        for (var pass = 0; pass < 2 && written == Slot.None; pass++)
         {
-            if (slot == newest) continue;
-            var path = slot switch { Slot.Main => main, Slot.Temp => temp, _ => backup };
-            var name = Path.GetFileName(path);
-            SavedData.StepReached("write", path);
-            try
+            foreach (var slot in Preference)
             {
-                WriteDurably(path, buffer, length);
+                // Never over the newest whole copy while another file can take the save; when none
+                // can, writing over it in place still beats not saving at all.
+                if ((slot == newest) != (pass == 1)) continue;
+                var path = slot switch { Slot.Main => main, Slot.Temp => temp, _ => backup };
+                var name = Path.GetFileName(path);
+                try
+                {
+                    SavedData.StepReached("write", path);
+                    WriteDurably(path, buffer, length);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Problem(name, "cannot be written", e.Message);
+                    continue;
+                }
+                Resolved(name, "cannot be written");
+                SavedData.StepReached("written", path);
+                // A document that does not read back is not trusted with the player's progress: stop
+                // before any other file changes; the next save tries again.
+                if (!ReadsBack(path, check.Result, length)) return;
+                written = slot;
+                break;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Problem(name, "cannot be written", e.Message);
-                continue;
-            }
-            Resolved(name, "cannot be written");
-            SavedData.StepReached("written", path);
-            // A document that does not read back is not trusted with the player's progress: stop
-            // before any other file changes; the next save tries again.
-            if (!ReadsBack(path, check.Result, length)) return;
-            written = slot;
-            break;
         }
         if (written == Slot.None)
         {
@@ -102,9 +107,9 @@ internal static class SavedDataFileWriter
         if (!File.Exists(main) && !Directory.Exists(main))
         {
             // The first main file: copied, so the temp file stays a second whole copy until the next save.
-            SavedData.StepReached("copy", main);
             try
             {
+                SavedData.StepReached("copy", main);
                 File.Copy(temp, main, true);
                 FlushToDisk(main);
                 newest = Slot.Main;
@@ -118,30 +123,33 @@ internal static class SavedDataFileWriter
             SavedData.StepReached("copied", main);
             return;
         }
+        string? backupProblem = null;
         if (File.Exists(main))
         {
-            SavedData.StepReached("to-backup", backup);
             try
             {
+                SavedData.StepReached("to-backup", backup);
                 File.Move(main, backup, true);
-                Resolved(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Without a backup the save still counts: the new main file matters more.
-                Problem(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save", e.Message);
+                // Said below, once it is known whether the backup or the main file is in the way.
+                backupProblem = e.Message;
             }
         }
-        SavedData.StepReached("to-main", main);
         try
         {
+            SavedData.StepReached("to-main", main);
             File.Move(temp, main, true);
             newest = Slot.Main;
             Resolved(SavedData.SAVED_DATA_FILE, "cannot be replaced");
+            // Without a backup the save still counts: the new main file matters more.
+            if (backupProblem != null) Problem(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save", backupProblem);
+            else Resolved(SavedData.SAVED_DATA_FILE_BACKUP, "cannot keep the previous save");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Problem(SavedData.SAVED_DATA_FILE, "cannot be replaced", e.Message + "; the newest save stays in " + SavedData.SAVED_DATA_FILE_TEMP + " and " + SavedData.SAVED_DATA_FILE_BACKUP);
+            Problem(SavedData.SAVED_DATA_FILE, "cannot be replaced", e.Message + "; the newest save stays in " + SavedData.SAVED_DATA_FILE_TEMP + " or " + SavedData.SAVED_DATA_FILE_BACKUP);
             newest = Slot.Temp;
         }
     }
