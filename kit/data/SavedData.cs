@@ -63,6 +63,9 @@ public static partial class SavedData
     /// <summary>Stamp of the latest save asked for; every document and mirror flush carries its save's.</summary>
     static long generation;
 
+    /// <summary>Stamp of the latest save asked for (tests compare it with <see cref="writtenGeneration"/>).</summary>
+    internal static long currentGeneration => generation;
+
     public static int GetInt(string key, int default_val)
     {
         if (key == null) return default_val;
