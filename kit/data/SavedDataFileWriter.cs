@@ -28,8 +28,6 @@ internal static class SavedDataFileWriter
     /// <summary>Tells the writer where the newest document is (start-up, and after the files were cleared).</summary>
     internal static void Know(Slot slot) => newest = slot;
 
-    internal static Slot newestSlot => newest;
-
     internal static void Reset()
     {
         newest = Slot.None;
