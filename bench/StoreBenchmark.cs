@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using PetMeadow.Engine.Platform;
 using Pomaroo;
 
@@ -89,6 +88,7 @@ public static class StoreBenchmark
         long saveAlloc = 0;
         var rawPath = Path.Combine(folder, "raw.json");
         byte[] bytes = Array.Empty<byte>();
+        byte[] document = Array.Empty<byte>();
         for (var i = 0; i < SAVES; i++)
         {
             SavedData.SetInt("starCount", i);
@@ -103,9 +103,9 @@ public static class StoreBenchmark
 
             // The floor, in the same loop: the same bytes written once and flushed to the disk.
             start = Stopwatch.GetTimestamp();
-            var text = SavedDataDocument.GenerateJSON(SavedData.pairs, i + 1);
+            var length = SavedDataDocument.WriteUtf8(SavedData.pairs, i + 1, ref document);
             generate[i] = Elapsed(start);
-            bytes = Encoding.UTF8.GetBytes(SavedDataDocument.AddPadding(text));
+            bytes = document[..length];
             start = Stopwatch.GetTimestamp();
             RawWrite(rawPath, bytes);
             raw[i] = Elapsed(start);

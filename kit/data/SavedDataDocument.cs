@@ -9,7 +9,7 @@ namespace Pomaroo;
 /// save stamp ("generation"), so start-up can tell which of its files is the newest; readers
 /// that predate it skip a field they do not know.
 /// </summary>
-internal static class SavedDataDocument
+internal static partial class SavedDataDocument
 {
     /// <summary>Every file is padded to this many characters.</summary>
     internal const int PADDED_LENGTH = 100000;

@@ -38,7 +38,7 @@ internal static class SavedDataFileWriter
 
     public static void Write(string folder, Dictionary<string, string> pairs, long generation)
     {
-        var length = Encode(SavedDataDocument.GenerateJSON(pairs, generation));
+        var length = SavedDataDocument.WriteUtf8(pairs, generation, ref buffer);
         // The document is checked while the disk takes it; the file is then compared with it.
         var check = Task.Factory.StartNew(CheckBuffer, new CheckRequest(length, generation), CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
         Directory.CreateDirectory(folder);
@@ -196,19 +196,6 @@ internal static class SavedDataFileWriter
         SavedData.SendError(message);
         Log.Error(message);
         return false;
-    }
-
-    /// <summary>The padded document as UTF-8 in the writer's buffer; its length in bytes.</summary>
-    static int Encode(string text)
-    {
-        var spaces = SavedDataDocument.PaddingSpaces(text.Length);
-        var length = utf8.GetByteCount(text) + (spaces < 0 ? 0 : spaces + 1);
-        if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2)];
-        var at = utf8.GetBytes(text, buffer);
-        if (spaces < 0) return at;
-        buffer[at++] = (byte)'\n';
-        buffer.AsSpan(at, spaces).Fill((byte)' ');
-        return length;
     }
 
     /// <summary>Writes the bytes and waits until the disk has them, not just the system's cache.</summary>

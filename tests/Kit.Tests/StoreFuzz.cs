@@ -110,7 +110,7 @@ public static class StoreFuzz
     static Gen<string> Text() =>
         Gen.ListOf(Gen.Elements(pieces)).Select(parts => string.Concat(parts));
 
-    static Gen<Dictionary<string, string>> Pairs() =>
+    internal static Gen<Dictionary<string, string>> Pairs() =>
         Gen.ListOf(Gen.Zip(Text(), Text())).Select(list =>
         {
             var pairs = new Dictionary<string, string>();
