@@ -16,6 +16,9 @@ internal static class SavedDataFileWriter
 
     static readonly UTF8Encoding utf8 = new(false);
 
+    /// <summary>Beside the backup or main file while a save is on its way into it; start-up never reads it.</summary>
+    internal const string STAGING_SUFFIX = ".new";
+
     /// <summary>Which file holds the newest whole document, as far as this run knows.</summary>
     static Slot newest;
 
@@ -56,25 +59,11 @@ internal static class SavedDataFileWriter
             foreach (var slot in Preference)
             {
                 // Never over the newest whole copy while another file can take the save; when none
-                // can, writing over it in place still beats not saving at all.
+                // can, replacing it still beats not saving at all.
                 if ((slot == newest) != (pass == 1)) continue;
                 var path = slot switch { Slot.Main => main, Slot.Temp => temp, _ => backup };
-                var name = Path.GetFileName(path);
-                try
-                {
-                    SavedData.StepReached("write", path);
-                    WriteDurably(path, buffer, length);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Problem(name, "cannot be written", e.Message);
-                    continue;
-                }
-                Resolved(name, "cannot be written");
-                SavedData.StepReached("written", path);
-                // A document that does not read back is not trusted with the player's progress: stop
-                // before any other file changes; the next save tries again.
-                if (!ReadsBack(path, check.Result, length)) return;
+                if (WriteSlot(path, slot == Slot.Temp, length, check) is not { } ok) continue;
+                if (!ok) return;
                 written = slot;
                 break;
             }
@@ -91,7 +80,56 @@ internal static class SavedDataFileWriter
         SavedData.StepReached("done", null);
     }
 
-    /// <summary>The temp file first (it becomes the main file); then backup, then main, written in place.</summary>
+    /// <summary>
+    /// Puts the document in one file: the temp file is written directly (it is only ever a
+    /// copy on its way), the backup and main files through a staging file renamed over them, so a
+    /// kill never leaves them torn. Null when the file is blocked (said once), false when the
+    /// document did not read back (stop: the next save tries again), true when it is in place.
+    /// </summary>
+    static bool? WriteSlot(string path, bool direct, int length, Task<string?> check)
+    {
+        var name = Path.GetFileName(path);
+        if (Directory.Exists(path))
+        {
+            Problem(name, "cannot be written", "a folder is in its place");
+            return null;
+        }
+        var target = direct ? path : path + STAGING_SUFFIX;
+        try
+        {
+            SavedData.StepReached("write", target);
+            WriteDurably(target, buffer, length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Problem(name, "cannot be written", e.Message);
+            return null;
+        }
+        SavedData.StepReached("written", target);
+        // A document that does not read back is not trusted with the player's progress: nothing
+        // else changes.
+        if (!ReadsBack(target, check.Result, length)) return false;
+        if (!direct)
+        {
+            try
+            {
+                SavedData.StepReached("to-place", path);
+                File.Move(target, path, true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Problem(name, "cannot be written", e.Message);
+                // A staging file left behind is written over by the next save and never read.
+                try { File.Delete(target); }
+                catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+                return null;
+            }
+        }
+        Resolved(name, "cannot be written");
+        return true;
+    }
+
+    /// <summary>The temp file first (it becomes the main file); then backup, then main.</summary>
     static readonly Slot[] Preference = { Slot.Temp, Slot.Backup, Slot.Main };
 
     /// <summary>The whole temp file becomes the main file; the main file it replaces becomes the backup.</summary>

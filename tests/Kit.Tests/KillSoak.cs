@@ -11,7 +11,7 @@ namespace PetMeadow.Tests;
 /// </summary>
 public static class KillSoak
 {
-    static readonly string[] steps = { "prefs", "write", "written", "copy", "copied", "to-backup", "to-main", "done" };
+    static readonly string[] steps = { "prefs", "write", "written", "to-place", "copy", "copied", "to-backup", "to-main", "done" };
     static readonly string[] blocks = { "none", "temp", "backup", "main", "temp+backup" };
 
     public sealed record Result(int kills, int lastCompleted, int stepKills, int blockedRuns, int prefsLost, string? failure);

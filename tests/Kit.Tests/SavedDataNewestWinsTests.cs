@@ -131,6 +131,35 @@ public sealed class SavedDataNewestWinsTests
     }
 
     [Fact]
+    public void With_only_the_main_file_writable_a_save_cut_short_leaves_the_previous_one_whole()
+    {
+        using var kit = new KitWorld();
+        SavedData.Init();
+        using var blocked = Block(kit, "temp and backup are folders");
+        for (var i = 0; i < 300; i++) SavedData.SetInt("level" + i, i);
+        SaveStars(kit, 3);
+        // The process dies halfway through writing the next save.
+        SavedData.stepReached = (step, path) =>
+        {
+            if (step != "written") return;
+            using (var stream = new FileStream(path!, FileMode.Open, FileAccess.Write)) stream.SetLength(stream.Length / 2);
+            throw new IOException("killed");
+        };
+        SavedData.SetInt("starCount", 4);
+        SavedData.Save();
+        kit.Flush();
+        SavedData.stepReached = null;
+
+        kit.Restart();
+        File.Delete(Prefs.FilePath);
+        Prefs.Reset();
+        SavedData.Init();
+        Assert.Equal(3, SavedData.GetInt("starCount", 0));
+        Assert.All(Enumerable.Range(0, 300), i => Assert.Equal(i, SavedData.GetInt("level" + i, -1)));
+        Assert.False(SavedData.first_run);
+    }
+
+    [Fact]
     public void A_damaged_only_copy_is_kept_aside_and_its_intact_pairs_are_read_back()
     {
         using var kit = new KitWorld();
