@@ -162,6 +162,9 @@ public static partial class SavedData
         DeleteFile(folder, SAVED_DATA_FILE);
         DeleteFile(folder, SAVED_DATA_FILE_TEMP);
         DeleteFile(folder, SAVED_DATA_FILE_BACKUP);
+        // A save cut short may have left its staging copy beside them: progress too.
+        DeleteStaging(folder, SAVED_DATA_FILE);
+        DeleteStaging(folder, SAVED_DATA_FILE_BACKUP);
         SavedDataFileWriter.Know(SavedDataFileWriter.Slot.None);
         // Only the store keeps preferences: all of them but its own bookkeeping are its mirror.
         foreach (var key in Prefs.AllKeys())
@@ -181,6 +184,19 @@ public static partial class SavedData
         catch (Exception e)
         {
             Log.Error("SavedData::Clear: could not delete " + name + ": " + e.Message);
+        }
+    }
+
+    static void DeleteStaging(string folder, string name)
+    {
+        var path = Path.Combine(folder, name + SavedDataFileWriter.STAGING_SUFFIX);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("SavedData::Clear: could not delete " + Path.GetFileName(path) + ": " + e.Message);
         }
     }
 

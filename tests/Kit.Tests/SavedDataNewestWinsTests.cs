@@ -83,8 +83,12 @@ public sealed class SavedDataNewestWinsTests
         SavedData.Init();
         kit.Flush();
         Assert.Equal(9, SavedData.GetInt("starCount", 0));   // from the mirror only
+        var staging = kit.PathOf(SavedData.SAVED_DATA_FILE + ".new");
+        File.WriteAllText(staging, "a save cut short");
 
         SavedData.Clear();
+
+        Assert.False(File.Exists(staging));
 
         Assert.False(SavedData.HasKey("starCount"));
         Assert.False(SavedData.HasKey("partyCounter"));
