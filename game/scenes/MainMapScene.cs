@@ -133,12 +133,13 @@ public static class MainMapScene
         Color.FromHex("#FF5FA2"), Color.FromHex("#FFD23F"), Color.FromHex("#5FD3FF"), Color.FromHex("#9BE564"), Color.FromHex("#C59BFF"),
     };
 
-    /// <summary>One burst of the end sequence's fireworks: a ring of glints in one colour that falls and fades, then removes itself.</summary>
+    /// <summary>One burst of the end sequence's fireworks: a ring of sparks in one colour that falls and fades, then removes itself.</summary>
     static GameObject Firework()
     {
         var go = new GameObject("Firework");
         var colour = fireworkColours[GameRandom.Range(0, fireworkColours.Length)];
-        var fx = go.AddComponent(new ParticleSystem { playOnAwake = true, sprite = GamePictures.Sprite(MapArt.SPARKLE) });
+        // Soft round sparks take the burst's colour fully; the golden glint would tint every burst gold.
+        var fx = go.AddComponent(new ParticleSystem { playOnAwake = true });
         fx.loop = false;
         fx.duration = 1.2f;
         fx.rateOverTime = 0f;
@@ -149,7 +150,7 @@ public static class MainMapScene
         fx.startSpeed = new FloatRange(2.5f, 4f);
         fx.drag = 1.8f;
         fx.gravity = new Vector2(0f, -1.5f);
-        fx.startSize = new FloatRange(0.35f, 0.6f);
+        fx.startSize = new FloatRange(0.22f, 0.4f);
         fx.startLifetime = new FloatRange(0.9f, 1.3f);
         fx.angularVelocity = new FloatRange(-180f, 180f);
         fx.startColorMin = colour;
