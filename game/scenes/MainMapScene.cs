@@ -86,6 +86,7 @@ public static class MainMapScene
         map.bubbleMaker = new GameObject("BubbleMaker").AddComponent<BubbleMaker>();
         new GameObject("PartyVeil").AddComponent<PartyCharFade>();
         var items = new GameObject("PartyItems").AddComponent<PartyItems>();
+        items.items = PartyDecorations(items.transform);
         var giftbox = new GameObject("Giftbox").AddComponent<Giftbox>();
         giftbox.gameObject.SetActive(false);
         items.giftbox = giftbox;
@@ -126,6 +127,28 @@ public static class MainMapScene
         return party;
     }
 
+    /// <summary>The party items in the order gifts earn them, the bubble machine first so the first gift makes a party possible.</summary>
+    static readonly (PartyItemID id, CharacterType pet)[] partyOrder =
+    {
+        (PartyItemID.BUBBLES, CharacterType.DOG), (PartyItemID.BALLOONS, CharacterType.CAT), (PartyItemID.LIGHTS, CharacterType.BUNNY),
+        (PartyItemID.SPEAKER, CharacterType.GIRAFFE), (PartyItemID.DISCO_BALL, CharacterType.TIGER),
+    };
+
+    static PartyItem[] PartyDecorations(Transform parent)
+    {
+        var list = new PartyItem[partyOrder.Length];
+        for (var i = 0; i < list.Length; i++)
+        {
+            var item = new GameObject(partyOrder[i].id.ToString(), parent).AddComponent<PartyItem>();
+            item.itemID = partyOrder[i].id;
+            item.unlockedBy = partyOrder[i].pet;
+            item.unlockedQue = (UnlockQue)i;
+            item.unlockAtLevel = 2;
+            list[i] = item;
+        }
+        return list;
+    }
+
     static void PartyClick() => MainMapController.mapInstance?.PartyButtonClick();
 
     static readonly Color[] fireworkColours =
@@ -143,14 +166,14 @@ public static class MainMapScene
         fx.loop = false;
         fx.duration = 1.2f;
         fx.rateOverTime = 0f;
-        fx.bursts = new[] { new ParticleBurst(0f, 36) };
-        fx.maxParticles = 36;
+        fx.bursts = new[] { new ParticleBurst(0f, 48) };
+        fx.maxParticles = 48;
         fx.shape = EmitterShape.Point;
         fx.radial = true;
-        fx.startSpeed = new FloatRange(2.5f, 4f);
+        fx.startSpeed = new FloatRange(3f, 4.5f);
         fx.drag = 1.8f;
         fx.gravity = new Vector2(0f, -1.5f);
-        fx.startSize = new FloatRange(0.22f, 0.4f);
+        fx.startSize = new FloatRange(0.1f, 0.18f);
         fx.startLifetime = new FloatRange(0.9f, 1.3f);
         fx.angularVelocity = new FloatRange(-180f, 180f);
         fx.startColorMin = colour;
