@@ -25,9 +25,17 @@ public sealed partial class MainMapController
         SavedData.GetInt(ProgressKeys.MiniGameCompleted(last), 0) == 1 &&
         SavedData.GetInt(ProgressKeys.EndSequenceComplete(last), 0) != 1;
 
+    // The name last judged: the keys behind it only change in other scenes, so each name is judged
+    // once per visit and free play builds no key texts frame after frame.
+    string? judgedName;
+    bool judged;
+
     void TryStartEndSequence()
     {
         var last = SavedData.GetString(ProgressKeys.LAST_ACTIVE_CHAR_NAME, null);
+        if (judged && ReferenceEquals(last, judgedName)) return;
+        judged = true;
+        judgedName = last;
         if (!EndSequenceDue(last)) return;
         fireworkRoutine = StartCoroutine(FireworkShow());
         Log.Info("End game sequence");
