@@ -125,6 +125,7 @@ public sealed partial class MainMapController
         if (partyItems != null && partyItems.WillUnlock()) return;
         Log.Warning("DisplayActivityGift could not unlock item");
         mapState = MainMapState.STAT_ENABLED;
+        ShowBackButtonWhenZoomedOut();
         TryShowPartyButton();
     }
 

@@ -97,6 +97,11 @@ public sealed partial class MainMapController : ControllerBase
 
     protected override void Update()
     {
+        if (backButtonWaits && mapState == MainMapState.STAT_ENABLED && CameraZoom.instance is not { isZoomedOut: false })
+        {
+            backButtonWaits = false;
+            if (activeChar == null) TryShowBackButton();
+        }
         if (mapState == MainMapState.STAT_ENABLED) TryDisplayActivityMenu();
         else if (mapState == MainMapState.STAT_REWARD && (giftbox == null || giftbox.state == GiftboxState.COMPLETED)) EndReward();
         for (var i = 0; i < characters.Length; i++)
@@ -110,7 +115,16 @@ public sealed partial class MainMapController : ControllerBase
     void EndReward()
     {
         mapState = MainMapState.STAT_ENABLED;
-        if (activeChar == null) TryShowBackButton();
+        ShowBackButtonWhenZoomedOut();
+    }
+
+    // The back control shows only on the whole meadow, and a zoom out takes a moment: it waits for the camera.
+    bool backButtonWaits;
+
+    void ShowBackButtonWhenZoomedOut()
+    {
+        TryShowBackButton();
+        backButtonWaits = backButton != null && !backButton.activeSelf;
     }
 
     // ---- selection, zoom and the activity menu ----
@@ -178,7 +192,7 @@ public sealed partial class MainMapController : ControllerBase
         activeChar = null;
         ShowAllCharacters();
         partyItems?.ShowAll();
-        TryShowBackButton();
+        ShowBackButtonWhenZoomedOut();
         TryShowPartyButton();
     }
 

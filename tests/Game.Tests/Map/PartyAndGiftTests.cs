@@ -178,6 +178,8 @@ public sealed class PartyAndGiftTests
         Assert.Equal(MainMapState.STAT_ENABLED, w.map.mapState);
         Assert.Null(w.map.activeChar);
         Assert.Contains("DisplayActivityGift could not unlock item", w.log);
+        w.world.Step();
+        Assert.True(party.back.activeSelf);
     }
 
     [Theory]
