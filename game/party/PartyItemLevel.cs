@@ -8,10 +8,3 @@ public enum PartyItemLevel
     Level2 = 2,
     Level3 = 3,
 }
-
-/// <summary>The party button's two faces during a party: the first tap asks, the second stops.</summary>
-public enum PartyButtonState
-{
-    STANDARD = 0,
-    STOP = 1,
-}
