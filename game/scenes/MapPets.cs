@@ -34,7 +34,7 @@ public static class MapPets
     };
 
     /// <summary>Unlock-timer minutes by how many pets have left their lock (the dog counts as one from the start).</summary>
-    public static readonly int[] bubbleTimerValues = { 1, 2, 10, 30, 60 };
+    public static readonly int[] bubbleTimerValues = { 0, 2, 10, 30, 60 };
 
     /// <summary>The middle of the pet's bubble above its feet (rig units): where it is touched.</summary>
     public const float BODY_CENTRE = 1.29f;
