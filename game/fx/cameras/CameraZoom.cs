@@ -15,8 +15,8 @@ public sealed class CameraZoom : Component
     public static CameraZoom? instance;
 
     public Camera? cam;
-    /// <summary>The zoomed-out view: its target (all three coordinates) and curve.</summary>
-    public ZoomData defaultZoomData = new();
+    /// <summary>The zoomed-out view: its target (all three coordinates) and curve; without one, where the camera stands at the start.</summary>
+    public ZoomData? defaultZoomData;
 
     public float defaultCamSize;
     public float expectedCamSize;
@@ -42,13 +42,28 @@ public sealed class CameraZoom : Component
     public bool isComplete;
     public Vector3 velocity;
 
+    /// <summary>Whether the last zoom left the camera out on the whole view (a zoom on its way counts as not yet there).</summary>
+    public bool isZoomedOut => zoomStatus == ZoomStatus.ZOOMED_OUT;
+
+    /// <summary>Whether a zoom is running.</summary>
+    public bool isZooming => zoomState == ZoomState.IN_PROGRESS;
+
     /// <summary>Whether the first frame has set the zoomed-out size (a refit before it has nothing to keep).</summary>
     internal bool isStarted { get; private set; }
+
+    // The map's pieces find the zoom from the frame they are made in, so it is known from creation.
+    protected override void Awake()
+    {
+        instance = this;
+        cam ??= GetComponent<Camera>();
+        zoomState = ZoomState.COMPLETED;
+        zoomStatus = ZoomStatus.ZOOMED_OUT;
+    }
 
     protected override void Start()
     {
         cam ??= GetComponent<Camera>();
-        instance = this;
+        defaultZoomData ??= new ZoomData { target = transform.position };
         zoomState = ZoomState.COMPLETED;
         zoomStatus = ZoomStatus.ZOOMED_OUT;
         zoomInValue *= CameraSizeFix.defaultAspect / Aspect();
@@ -92,6 +107,7 @@ public sealed class CameraZoom : Component
         var headingIn = zoomState == ZoomState.IN_PROGRESS && zoomStatusOnComplete == ZoomStatus.ZOOMED_IN;
         if (zoomStatus == ZoomStatus.ZOOMED_OUT && !headingIn) return;
         if (cam == null) return;
+        defaultZoomData ??= new ZoomData { target = transform.position };
         cameraZoomInCurve = defaultZoomData.cameraZoomInCurve;
         targetCameraPos = defaultZoomData.target;
         lastZoomVal = 0f;
