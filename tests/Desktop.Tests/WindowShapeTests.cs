@@ -116,5 +116,19 @@ public sealed class WindowShapeTests : IDisposable
         Assert.Equal((28.0, 120.0), (r.GetProperty("y").GetDouble(), r.GetProperty("height").GetDouble()));
     }
 
+    [Fact]
+    public void A_resize_while_zoomed_on_a_pet_keeps_the_same_width_of_the_meadow_in_view()
+    {
+        var script = Path.Combine(dataDir, "zoomed.txt");
+        File.WriteAllText(script, "window 540x960\n60 tap @Dog\n150 window 720x960\n190 quit\n");
+        var dump = Path.Combine(dataDir, "zoomed.json");
+        var (code, output) = RunGame("--headless", "--scene", "2", "--script", script, "--dump", dump);
+        Assert.True(code == 0, output);
+        using var scene = JsonDocument.Parse(File.ReadAllText(dump));
+        var facts = Find(scene, "Main Camera").GetProperty("facts");
+        // 3.4 units high on the pet at 9:16 shows 3.825 across; at 3:4 the same width is 2.55 high.
+        Assert.Equal(("2.55", "0.75"), (facts.GetProperty("size").GetString(), facts.GetProperty("aspect").GetString()));
+    }
+
     static int Distance(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
 }
