@@ -42,7 +42,7 @@ internal sealed class RaylibRenderer : IDisposable
         var sx = (int)MathF.Round(ox);
         var sy = (int)MathF.Round(oy);
         var sw = (int)MathF.Round(Screen.designWidth * scale);
-        var sh = (int)MathF.Round(Screen.designHeight * scale);
+        var sh = (int)MathF.Round(Screen.ViewHeight(windowWidth, windowHeight) * scale);
         Raylib.DrawRectangle(sx, sy, sw, sh, Straight(list.clearColor));
         Raylib.BeginScissorMode(sx, sy, sw, sh);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

@@ -3,7 +3,7 @@ using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Gifts;
 using PetMeadow.Game.Map.Pets;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Party;
 using Pomaroo;
 

@@ -5,7 +5,7 @@ using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Gifts;
 using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Pets;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Minigames;
 using PetMeadow.Game.Party;
 using Pomaroo;

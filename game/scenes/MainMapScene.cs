@@ -8,11 +8,11 @@ using PetMeadow.Game.Map.Gifts;
 using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Map.Stars;
-using PetMeadow.Game.Map.Zoom;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Minigames;
 using PetMeadow.Game.Party;
 
@@ -45,6 +45,7 @@ public static class MainMapScene
                 sway.Phase = phase;
             }
             if (piece.Drift != 0f) go.AddComponent<Drift>().Speed = piece.Drift;
+            CoverView(go, piece.Path);
             if (piece.Path == MapArt.SPARKLE)
             {
                 var twinkle = go.AddComponent<Twinkle>();
@@ -68,7 +69,8 @@ public static class MainMapScene
         new GameObject("PartyGift").AddComponent<CollectablePartyGift>();
         new GameObject("Reminder").AddComponent<NotificationController>();
 
-        camera.gameObject.AddComponent<CameraZoom>();
+        // Zoomed out the map camera shows the whole meadow; the pets and the menu zoom it onto their views.
+        camera.gameObject.AddComponent(new CameraZoom { cam = camera, defaultZoomData = new ZoomData { target = camera.transform.position } });
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var menu = new GameObject("ActivityMenu").AddComponent<ActivityMenu>();
         var pets = new CharacterBase[MapPets.meadow.Length];
@@ -97,6 +99,15 @@ public static class MainMapScene
         map.homeButton = home.gameObject;
         map.activityMenu = menu;
         map.inputManager = input;
+    }
+
+    /// <summary>The sky, the far hills and the meadow reach the view's edges on screens that show more than the layout.</summary>
+    static void CoverView(GameObject go, string path)
+    {
+        if (path == MapArt.SKY) go.AddComponent(new ViewCover { KeepsTop = true });
+        else if (path == MapArt.FAR_HILLS) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band });
+        else if (path == MapArt.MEADOW) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Band, ExtendsDown = true });
+        else if (path == MapArt.CORNER_LEFT || path == MapArt.CORNER_RIGHT) go.AddComponent(new ViewCover { Mode = ViewCoverMode.Side });
     }
 
     /// <summary>The star counter at the top right: a pill with a star and the count.</summary>

@@ -1,6 +1,6 @@
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Pets;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Map;
 
 namespace PetMeadow.Game.Map.Menu;

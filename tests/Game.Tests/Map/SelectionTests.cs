@@ -1,6 +1,6 @@
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Menu;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Scenes;
 using PetMeadow.Tests.Pets;
 using Pomaroo;

@@ -7,7 +7,7 @@ using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Map.Stars;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Tests.Pets;
