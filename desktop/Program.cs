@@ -6,8 +6,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        PetMeadow.Desktop.Window.StartupTrace.Mark("Main");
         var command = GameCommand.Build(() => new PetMeadow.Game.PetMeadowGame());
         var parse = command.Parse(args);
+        PetMeadow.Desktop.Window.StartupTrace.Mark("command line");
         if (parse.Errors.Count > 0)
         {
             foreach (var error in parse.Errors) Console.Error.WriteLine(error.Message);

@@ -26,13 +26,28 @@ internal static class WindowRunner
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
 
+        var host = new GameHost(game);
+        // The game's start (settings, progress, registration, the intro with its pictures and
+        // chime) touches no GPU, so it runs on a worker while the window opens; the frame loop
+        // waits for it only once the window is up.
+        var boot = Task.Factory.StartNew(() =>
+        {
+            host.Boot(options.scene, headless: false);
+            StartupTrace.Mark("game boot");
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: everything drawn is a textured quad whose edges the pictures already
+        // smooth, and the hint costs a slow start and half the frame on software renderers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.size ?? DefaultSize();
         Raylib.InitWindow(width, height, "Pet Meadow");
+        StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("WindowRunner: the window could not be opened (no display?). Try --headless.");
+            WaitQuietly(boot);
+            host.Shutdown();
             Log.LogReceived -= counter;
             return 3;
         }
@@ -41,23 +56,27 @@ internal static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         var audio = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
+        StartupTrace.Mark("sound device");
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
-        var host = new GameHost(game) { audioOutput = audio };
         try
         {
-            host.Boot(options.scene, headless: false);
+            boot.GetAwaiter().GetResult();
+            StartupTrace.Mark("waited for the boot");
+            host.audioOutput = audio;
             // Make the music ahead so no scene stalls making its track (the sound manager keeps
             // its clips, and their lengths, even when there is nothing to play them on).
             PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
             // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
             PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
+            var frames = new FrameWatch();
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
             {
                 frame++;
+                frames.Begin(frame);
                 var closing = Raylib.WindowShouldClose();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 // A minimised window is the desktop's version of a phone app sent to the background.
@@ -78,12 +97,13 @@ internal static class WindowRunner
                 renderer.Draw(host.drawList, w, h);
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1) LogStartupTime();
+                if (frame == 1) StartupTrace.ReportFirstFrame();
                 if (last) break;
             }
-            var frames = Time.frameCount;
+            frames.End();
+            var frameCount = Time.frameCount;
             host.Shutdown();
-            Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine("window run: frames=" + frameCount + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
         finally
         {
@@ -99,12 +119,10 @@ internal static class WindowRunner
 
     static (int, int) DefaultSize() => (450, 800);
 
-    /// <summary>How long the child waited, from launching the program to the first picture on screen.</summary>
-    static void LogStartupTime()
+    static void WaitQuietly(Task task)
     {
-        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        var ms = (DateTime.UtcNow - started).TotalMilliseconds;
-        Log.Info("First frame on screen " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after launch");
+        try { task.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Exception(e, "WindowRunner: the game's start"); }
     }
 
     /// <summary>A portrait window that takes most of the monitor's height.</summary>
