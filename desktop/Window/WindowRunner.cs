@@ -52,6 +52,7 @@ internal static class WindowRunner
             return 3;
         }
         if (options.size == null) FitToMonitor();
+        StartupTrace.Mark("window fitted");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -60,6 +61,7 @@ internal static class WindowRunner
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
+        StartupTrace.Mark("renderer");
         try
         {
             boot.GetAwaiter().GetResult();
@@ -90,11 +92,13 @@ internal static class WindowRunner
                 if (frame > 2) longestFrame = MathF.Max(longestFrame, dt);
                 if (options.input != null) host.Step(dt, options.input.Pointers(frame), options.input.Keys(frame));
                 else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
+                if (frame == 1) StartupTrace.Mark("first step");
 
                 var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
                     || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
+                if (frame == 1) StartupTrace.Mark("first draw");
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 if (frame == 1) StartupTrace.ReportFirstFrame();

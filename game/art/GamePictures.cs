@@ -124,9 +124,17 @@ public static class GamePictures
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
         // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
-        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var sprite = new Lazy<Sprite>(() => new Sprite(PaintWithMips(paint), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (sprites) sprites.Add(sprite);
         Resources.RegisterLazy(path, () => sprite.Value);
+    }
+
+    /// <summary>The picture with its mip chain made on the painting thread, so its upload only copies.</summary>
+    static Picture PaintWithMips(Func<Picture> paint)
+    {
+        var picture = paint();
+        picture.PrepareMipChain();
+        return picture;
     }
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
