@@ -1,4 +1,5 @@
 using PetMeadow.Desktop.CommandLine;
+using PetMeadow.Desktop.Window;
 
 namespace PetMeadow.Desktop;
 
@@ -6,10 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        PetMeadow.Desktop.Window.StartupTrace.Mark("Main");
+        StartupTrace.Mark("Main");
+        // A player's launch has no arguments: the window with its defaults, without building the parser.
+        if (args.Length == 0) return WindowRunner.Run(new PetMeadow.Game.PetMeadowGame(), new WindowOptions());
         var command = GameCommand.Build(() => new PetMeadow.Game.PetMeadowGame());
         var parse = command.Parse(args);
-        PetMeadow.Desktop.Window.StartupTrace.Mark("command line");
+        StartupTrace.Mark("command line");
         if (parse.Errors.Count > 0)
         {
             foreach (var error in parse.Errors) Console.Error.WriteLine(error.Message);

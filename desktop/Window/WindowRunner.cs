@@ -30,10 +30,14 @@ internal static class WindowRunner
         // The game's start (settings, progress, registration, the intro with its pictures and
         // chime) touches no GPU, so it runs on a worker while the window opens; the frame loop
         // waits for it only once the window is up.
+        // The sound device is probed there too, after the boot, which it does not hold up.
         var boot = Task.Factory.StartNew(() =>
         {
             host.Boot(options.scene, headless: false);
             StartupTrace.Mark("game boot");
+            var device = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
+            StartupTrace.Mark("sound device");
+            return device;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -47,6 +51,7 @@ internal static class WindowRunner
         {
             Log.Error("WindowRunner: the window could not be opened (no display?). Try --headless.");
             WaitQuietly(boot);
+            SoundDevice.Close();
             host.Shutdown();
             Log.LogReceived -= counter;
             return 3;
@@ -56,22 +61,16 @@ internal static class WindowRunner
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        var audio = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
-        StartupTrace.Mark("sound device");
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
         StartupTrace.Mark("renderer");
+        RaylibAudioOutput? audio = null;
         try
         {
-            boot.GetAwaiter().GetResult();
+            audio = boot.GetAwaiter().GetResult();
             StartupTrace.Mark("waited for the boot");
             host.audioOutput = audio;
-            // Make the music ahead so no scene stalls making its track (the sound manager keeps
-            // its clips, and their lengths, even when there is nothing to play them on).
-            PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
-            // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
-            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
             var frames = new FrameWatch();
             var frame = 0;
             var longestFrame = 0f;
@@ -101,7 +100,16 @@ internal static class WindowRunner
                 if (frame == 1) StartupTrace.Mark("first draw");
                 if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1) StartupTrace.ReportFirstFrame();
+                if (frame == 1)
+                {
+                    StartupTrace.ReportFirstFrame();
+                    // The work ahead starts once the first frame is on screen, so it does not compete with it.
+                    // Make the music ahead so no scene stalls making its track (the sound manager keeps
+                    // its clips, and their lengths, even when there is nothing to play them on).
+                    PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
+                    // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
+                    PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
+                }
                 if (last) break;
             }
             frames.End();
@@ -123,9 +131,9 @@ internal static class WindowRunner
 
     static (int, int) DefaultSize() => (450, 800);
 
-    static void WaitQuietly(Task task)
+    static void WaitQuietly(Task<RaylibAudioOutput?> task)
     {
-        try { task.GetAwaiter().GetResult(); }
+        try { task.GetAwaiter().GetResult()?.Dispose(); }
         catch (Exception e) { Log.Exception(e, "WindowRunner: the game's start"); }
     }
 
