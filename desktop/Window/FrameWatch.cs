@@ -14,6 +14,8 @@ namespace PetMeadow.Desktop.Window;
 internal sealed class FrameWatch
 {
     const int MAP_SCENE = 2;
+    /// <summary>Two frames at 60 a second: a frame longer than this is a stall worth a line.</summary>
+    const double SLOW_FRAME_MS = 33.4;
 
     long frameStart;
     int sceneAtStart = -1;
@@ -46,6 +48,7 @@ internal sealed class FrameWatch
         var ms = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
         var scene = SceneManager.activeScene;
         if (frame > 1 && !mapReached) longestToMap = Math.Max(longestToMap, ms);
+        if (frame > 1 && ms > SLOW_FRAME_MS) Log.Debug("Frame " + frame + " took " + Ms(ms) + " ms in scene " + scene);
         if (scene.buildIndex == sceneAtStart) return;
         Log.Debug("Frame " + frame + " brought scene " + scene + " on screen in " + Ms(ms) + " ms");
         StartupTrace.Report("scene_" + scene.buildIndex + "_first_frame_ms", Ms(ms));

@@ -35,6 +35,9 @@ internal static class WindowRunner
         {
             host.Boot(options.scene, headless: false);
             StartupTrace.Mark("game boot");
+            // Paint the next screens' pictures while the window opens and the intro plays: the
+            // intro starts building the start screen behind the logo on its second frame.
+            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
             var device = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
             StartupTrace.Mark("sound device");
             return device;
@@ -103,12 +106,10 @@ internal static class WindowRunner
                 if (frame == 1)
                 {
                     StartupTrace.ReportFirstFrame();
-                    // The work ahead starts once the first frame is on screen, so it does not compete with it.
-                    // Make the music ahead so no scene stalls making its track (the sound manager keeps
-                    // its clips, and their lengths, even when there is nothing to play them on).
+                    // Make the music ahead once the first frame is on screen, so it does not compete
+                    // with it, and no scene stalls making its track (the sound manager keeps its
+                    // clips, and their lengths, even when there is nothing to play them on).
                     PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
-                    // Paint the next screens' pictures while the intro plays, so building them behind the logo does not stall it.
-                    PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
                 }
                 if (last) break;
             }
