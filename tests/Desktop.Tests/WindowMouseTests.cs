@@ -55,9 +55,7 @@ public sealed class WindowMouseTests : IDisposable
             return;
         }
 
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"), "--scene", "90", "--frames", "600", "--window", "360x640" })
-            info.ArgumentList.Add(a);
+        var info = GameProgram.StartInfo(new[] { "--scene", "90", "--frames", "600", "--window", "360x640" });
         info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
         using var game = Process.Start(info)!;
         var stdout = game.StandardOutput.ReadToEndAsync();

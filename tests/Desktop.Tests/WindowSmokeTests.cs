@@ -17,13 +17,9 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
-    static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll");
-
     (int code, string output) RunGame(params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) info.ArgumentList.Add(a);
+        var info = GameProgram.StartInfo(args);
         info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
