@@ -25,13 +25,14 @@ public static class Program
                 case "--warmup" when int.TryParse(value, out var w) && w >= 0: warmup = w; i++; break;
                 case "--store": return StoreBenchmark.Run();
                 case "--startup": return RunStartup(args.AsSpan(i + 1));
+                case "--pictures": return PictureReport.Run();
                 case "--sounds": return SoundReport.Run(value.Length > 0 ? value : Path.Combine(Path.GetTempPath(), "petmeadow-sounds"));
                 case "--scenes":
                     only = value.Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
                     i++;
                     break;
                 default:
-                    Console.Error.WriteLine("Usage: PetMeadow.Bench [--frames N] [--warmup N] [--scenes 0,1,2]");
+                    Console.Error.WriteLine("Usage: PetMeadow.Bench [--frames N] [--warmup N] [--scenes 0,1,2] | --store | --sounds DIR | --pictures");
                     return 64;
             }
         }
@@ -90,7 +91,7 @@ public static class FrameBenchmark
         // The window paints every picture and makes the music ahead on workers; do the same here
         // so a scene built during the run (the intro's start screen) is measured for its frames,
         // not for painting and composing.
-        foreach (var picture in PetMeadow.Game.Art.GamePictures.entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.path);
+        foreach (var picture in PetMeadow.Game.Art.GamePictures.Entries) PetMeadow.Game.Art.GamePictures.Sprite(picture.Path);
         foreach (var track in PetMeadow.Game.Core.Sound.SoundEnums.DefaultMusicList())
             PetMeadow.Engine.Resources.Resources.Load<PetMeadow.Engine.Audio.AudioClip>(PetMeadow.Game.Core.Sound.SoundManager.MUSIC_LOAD_PATH + track.loadName);
         var (median, mean) = Measure(host, warmup, frames);

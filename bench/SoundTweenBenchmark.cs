@@ -32,8 +32,6 @@ public static class SoundTweenBenchmark
     public static string Run(int warmup, int frames)
     {
         EngineState.ResetAll();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
         Log.echoToConsole = false;
         var host = new GameHost(new Game());
         host.Boot(SCENE_INDEX, headless: true);

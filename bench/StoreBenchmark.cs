@@ -22,7 +22,6 @@ public static class StoreBenchmark
         Directory.CreateDirectory(folder);
         Environment.SetEnvironmentVariable(DataFolder.ENV_VARIABLE, folder);
         EngineState.ResetAll();
-        KitState.ResetAll();
         Log.echoToConsole = false;
         try
         {
@@ -34,7 +33,6 @@ public static class StoreBenchmark
         }
         finally
         {
-            KitState.ResetAll();
             EngineState.ResetAll();
             try { Directory.Delete(folder, true); } catch (IOException) { }
         }

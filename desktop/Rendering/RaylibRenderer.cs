@@ -66,6 +66,7 @@ internal sealed class RaylibRenderer : IDisposable
                 case DrawKind.Sprite: DrawSprite(c, m); break;
                 case DrawKind.Shape: DrawShape(c, m); break;
                 case DrawKind.Text: DrawText(c, m); break;
+                case DrawKind.Mesh: DrawMesh(c, m); break;
             }
         }
 
@@ -172,6 +173,60 @@ internal sealed class RaylibRenderer : IDisposable
     {
         var p = Vector2.Transform(quadMin + unit * quadSize, m);
         Rlgl.TexCoord2f(uv.X + (uv.Y - uv.X) * unit.X, uv.W + (uv.Z - uv.W) * unit.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Textured triangles of a skeleton's bending part; uvs are across the sprite's region.</summary>
+    void DrawMesh(in DrawCommand c, in Matrix3x2 m)
+    {
+        var positions = c.meshPositions;
+        var uvs = c.meshUvs;
+        var triangles = c.meshTriangles;
+        if (positions == null || uvs == null || triangles == null) return;
+        var vertexCount = Math.Min(c.meshVertexCount, Math.Min(positions.Length, uvs.Length) / 2);
+        var indexCount = Math.Min(c.meshIndexCount, triangles.Length) / 3 * 3;
+        if (vertexCount < 3 || indexCount < 3) return;
+
+        var sprite = c.sprite;
+        var color = c.color;
+        uint textureId;
+        float u0 = 0f, du = 1f, v0 = 0f, dv = 1f;
+        if (sprite != null)
+        {
+            var grey = c.material?.effect == MaterialEffect.Greyscale;
+            textureId = (grey ? textures.GetGreyscale(sprite.picture) : textures.Get(sprite.picture)).Id;
+            float w = sprite.picture.width, h = sprite.picture.height;
+            var r = sprite.region;
+            (u0, du, v0, dv) = (r.x / w, r.width / w, r.y / h, r.height / h);
+        }
+        else
+        {
+            textureId = Rlgl.GetTextureIdDefault();
+            if (c.material != null) color = c.material.Apply(color);
+        }
+
+        // Each triangle as a quad with its last corner doubled: rlgl keeps a texture only for quads.
+        Rlgl.CheckRenderBatchLimit(indexCount / 3 * 4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Premultiplied(color);
+        for (var t = 0; t < indexCount; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], d = triangles[t + 2];
+            if ((uint)a >= (uint)vertexCount || (uint)b >= (uint)vertexCount || (uint)d >= (uint)vertexCount) continue;
+            MeshVertex(a, positions, uvs, m, u0, du, v0, dv);
+            MeshVertex(b, positions, uvs, m, u0, du, v0, dv);
+            MeshVertex(d, positions, uvs, m, u0, du, v0, dv);
+            MeshVertex(d, positions, uvs, m, u0, du, v0, dv);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void MeshVertex(int i, float[] positions, float[] uvs, in Matrix3x2 m, float u0, float du, float v0, float dv)
+    {
+        var p = Vector2.Transform(new Vector2(positions[i * 2], positions[i * 2 + 1]), m);
+        Rlgl.TexCoord2f(u0 + uvs[i * 2] * du, v0 + uvs[i * 2 + 1] * dv);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -9,14 +9,18 @@ internal sealed record WindowOptions
 {
     public int? frames { get; init; }
     public int? scene { get; init; }
+    public int? seed { get; init; }
     public string? screenshot { get; init; }
+    public string? dump { get; init; }
+    public string? record { get; init; }
     public (int width, int height)? size { get; init; }
     public IInputSource? input { get; init; }
 }
 
 /// <summary>
 /// The game in a resizable portrait window. Closing the window, the frame limit or the game's
-/// own quit all leave through the host's one quit path.
+/// own quit all leave through the host's one quit path. The exit status is 0; 1 when the
+/// screenshot, the dump or the recording could not be written; 2 when an exception was logged.
 /// </summary>
 internal static class WindowRunner
 {
@@ -26,18 +30,26 @@ internal static class WindowRunner
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
 
-        var host = new GameHost(game);
-        // The game's start (settings, progress, registration, the intro with its pictures and
-        // chime) touches no GPU, so it runs on a worker while the window opens; the frame loop
-        // waits for it only once the window is up.
-        // The sound device is probed there too, after the boot, which it does not hold up.
+        var (width, height) = options.size ?? DefaultSize();
+        var host = new GameHost(game)
+        {
+            seed = options.seed,
+            launchTime = LaunchTime(),
+            recorder = options.record != null ? new RunRecorder(options.record) : null,
+        };
+        // The game's start (settings, progress, registration, the first scene with its pictures
+        // and sounds) touches no GPU, so it runs on a worker while the window opens; the frame
+        // loop waits for it only once the window is up. The window will keep the design's aspect
+        // (or the size asked for), so the boot sees the screen it gets. The sound device is
+        // probed there too, after the boot, which it does not hold up.
         var boot = Task.Factory.StartNew(() =>
         {
+            host.SetScreen(width, height);
             host.Boot(options.scene, headless: false);
             StartupTrace.Mark("game boot");
-            // Paint the next screens' pictures while the window opens and the intro plays: the
-            // intro starts building the start screen behind the logo on its second frame.
-            PetMeadow.Game.Art.GamePictures.PrefetchPictures("Start/", "Fade/", "Map/", "UI/");
+            // The next screens' pictures are painted while the window opens and the first scene
+            // plays: the intro starts building the start screen behind the logo on its second frame.
+            game.MakeAhead(game.picturesAhead, music: false);
             var device = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
             StartupTrace.Mark("sound device");
             return device;
@@ -47,7 +59,6 @@ internal static class WindowRunner
         // No multisampling: everything drawn is a textured quad whose edges the pictures already
         // smooth, and the hint costs a slow start and half the frame on software renderers.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = options.size ?? DefaultSize();
         Raylib.InitWindow(width, height, "Pet Meadow");
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
@@ -69,6 +80,7 @@ internal static class WindowRunner
         var input = new WindowInput();
         StartupTrace.Mark("renderer");
         RaylibAudioOutput? audio = null;
+        var written = true;
         try
         {
             audio = boot.GetAwaiter().GetResult();
@@ -87,8 +99,7 @@ internal static class WindowRunner
                 host.Pause(Raylib.IsWindowMinimized());
                 var w = Raylib.GetScreenWidth();
                 var h = Raylib.GetScreenHeight();
-                Screen.windowWidth = w;
-                Screen.windowHeight = h;
+                host.SetScreen(w, h);
 
                 var dt = frame == 1 ? GameHost.HEADLESS_FRAME_TIME : Raylib.GetFrameTime();
                 if (frame > 2) longestFrame = MathF.Max(longestFrame, dt);
@@ -97,24 +108,25 @@ internal static class WindowRunner
                 if (frame == 1) StartupTrace.Mark("first step");
 
                 var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
-                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame);
+                    || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame)
+                    || (options.frames == null && options.input is InputScript { lastFrame: > 0 } played && frame > played.lastFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
                 if (frame == 1) StartupTrace.Mark("first draw");
-                if (last && options.screenshot != null) SaveScreenshot(options.screenshot);
+                if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 if (frame == 1)
                 {
                     StartupTrace.ReportFirstFrame();
-                    // Make the music ahead once the first frame is on screen, so it does not compete
-                    // with it, and no scene stalls making its track (the sound manager keeps its
-                    // clips, and their lengths, even when there is nothing to play them on).
-                    PetMeadow.Game.Audio.GameSounds.PrefetchMusic();
+                    // The music is made ahead once the first frame is on screen, so it does not
+                    // compete with it, and no later scene stalls making its track.
+                    game.MakeAhead([], game.musicAhead);
                 }
                 if (last) break;
             }
             frames.End();
             var frameCount = Time.frameCount;
+            written &= HeadlessRunner.Finish(host, options.dump);
             host.Shutdown();
             Console.WriteLine("window run: frames=" + frameCount + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -127,10 +139,12 @@ internal static class WindowRunner
             Raylib.CloseWindow();
             Log.LogReceived -= counter;
         }
-        return exceptions == 0 ? 0 : 2;
+        return exceptions > 0 ? 2 : written ? 0 : 1;
     }
 
     static (int, int) DefaultSize() => (450, 800);
+
+    static DateTime LaunchTime() => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
     static void WaitQuietly(Task<RaylibAudioOutput?> task)
     {
@@ -154,7 +168,7 @@ internal static class WindowRunner
 
     static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 
-    static void SaveScreenshot(string path)
+    static bool SaveScreenshot(string path)
     {
         try
         {
@@ -166,10 +180,12 @@ internal static class WindowRunner
             Raylib.UnloadImage(image);
             if (ok) Log.Info("Screenshot saved: " + full);
             else Log.Error("Screenshot could not be written: " + full);
+            return ok;
         }
         catch (Exception e)
         {
             Log.Exception(e, "Screenshot " + path);
+            return false;
         }
     }
 }

@@ -22,8 +22,6 @@ public static class AudioSystem
     /// <summary>What would have been heard.</summary>
     public static AudioRecorder recorder { get; } = new();
 
-    public static IReadOnlyList<AudioSource> allSources => sources;
-
     /// <summary>Sources that are playing right now (for tests and tools; allocates the answer).</summary>
     public static List<AudioSource> Playing()
     {

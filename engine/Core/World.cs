@@ -242,9 +242,14 @@ public static class World
     internal static void ReportException(Component c, string where, Exception e) =>
         Log.Exception(e, c.GetType().Name + " on '" + (c.gameObject?.name ?? "?") + "' in " + where);
 
-    /// <summary>Back to the first state: no components, no queues, no coroutines.</summary>
+    /// <summary>
+    /// Back to the first state: every object still alive is destroyed through the normal path
+    /// (its components' OnDisable and OnDestroy run, so singletons clear themselves), then no
+    /// components, no queues, no coroutines are left.
+    /// </summary>
     internal static void Reset()
     {
+        DestroyEverything();
         all.Clear();
         pending.Clear();
         startQueue.Clear();
@@ -255,5 +260,27 @@ public static class World
         fixedSystems.Clear();
         coroutines.Clear();
         compactPending = false;
+    }
+
+    static void DestroyEverything()
+    {
+        // A destruction callback may make new objects; a few rounds catch those, and a callback
+        // that makes one on every destruction cannot hold the reset hostage.
+        for (var round = 0; round < 8; round++)
+        {
+            MergePending();
+            var alive = false;
+            for (var i = 0; i < all.Count; i++)
+            {
+                var c = all[i];
+                if (c.destroyed) continue;
+                alive = true;
+                var root = c.gameObject.transform;
+                while (root.parent != null) root = root.parent;
+                if (root.gameObject.destroyed) DestroyNow(c);
+                else DestroyNow(root.gameObject);
+            }
+            if (!alive) return;
+        }
     }
 }

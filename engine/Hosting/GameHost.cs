@@ -22,6 +22,29 @@ public sealed class GameHost
 
     public bool isRunning => booted && !Application.hasQuit;
 
+    /// <summary>The seed the game's random source starts from (set before <see cref="Boot"/>); null keeps the engine's own start.</summary>
+    public int? seed { get; set; }
+
+    /// <summary>The wall-clock moment of launch the game sees (set before <see cref="Boot"/>); null takes the time of the boot.</summary>
+    public DateTime? launchTime { get; set; }
+
+    /// <summary>The scene the game was booted in.</summary>
+    public int startScene { get; private set; }
+
+    /// <summary>Writes every frame's input, frame time, window size and pause into a replayable script.</summary>
+    public RunRecorder? recorder { get; set; }
+
+    /// <summary>
+    /// The screen the game is shown on: the window's size in pixels and the part of the design
+    /// space safe from notches and rounded corners (all of it when not given). The window calls
+    /// it whenever the size may have changed; a headless run keeps the design size.
+    /// </summary>
+    public void SetScreen(int windowWidth, int windowHeight, Rect? safeArea = null)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return; // a minimised window reports nothing useful
+        Screen.Set(windowWidth, windowHeight, safeArea ?? new Rect(0, 0, Screen.designWidth, Screen.designHeight));
+    }
+
     /// <summary>The sound backend (null: silent, as headless runs are; the audio recorder still keeps what would play).</summary>
     public Audio.IAudioOutput? audioOutput
     {
@@ -35,6 +58,8 @@ public sealed class GameHost
         if (booted) throw new InvalidOperationException("The host is already running.");
         booted = true;
         Application.isHeadless = headless;
+        if (seed is int s) GameRandom.Seed(s);
+        WallClock.launchTime = launchTime ?? DateTime.UtcNow;
         Log.Info("Data folder: " + DataFolder.Path);
         game.Configure();
         var first = sceneOverride ?? game.firstScene;
@@ -45,6 +70,7 @@ public sealed class GameHost
         }
         SceneManager.LoadScene(first);
         SceneManager.ProcessPending();
+        startScene = first;
     }
 
     /// <summary>One frame: time, input, components, drawing, the end of the frame.</summary>
@@ -54,6 +80,7 @@ public sealed class GameHost
         Time.BeginFrame(realSeconds);
         Input.Input.FeedPointers(pointers);
         Input.Input.FeedKeys(keys);
+        recorder?.Frame(this, Time.frameCount, realSeconds, pointers, keys);
         World.RunFrame();
         Audio.AudioSystem.Step(realSeconds);
         if (collectDrawList) RenderCollector.Collect(drawList);

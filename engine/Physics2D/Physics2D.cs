@@ -29,7 +29,7 @@ namespace PetMeadow.Engine.Physics2D;
 /// next step's delivery).
 /// </para>
 /// </summary>
-public static class Physics2D
+public static partial class Physics2D
 {
     /// <summary>Half the side of the box the point query asks the broad phase about.</summary>
     const float POINT_QUERY_EXTENT = 0.0001f;
@@ -87,78 +87,6 @@ public static class Physics2D
 
     /// <summary>Whether the library's world exists (it is made on first use).</summary>
     internal static bool hasWorld => world != null;
-
-    /// <summary>The front-most collider at a world point (see the class summary for the order), or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 worldPoint)
-    {
-        if (!RunPointQuery(worldPoint)) return null;
-        return hits.Count > 0 ? hits[0] : null;
-    }
-
-    /// <summary>
-    /// Every collider at a world point, front-most first (see the class summary). Clears
-    /// <paramref name="results"/> and fills it; returns the count. Keep one list and pass it
-    /// every time: the query itself makes no garbage.
-    /// </summary>
-    public static int OverlapPointAll(Vector2 worldPoint, List<Collider2D> results)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        if (!RunPointQuery(worldPoint)) return 0;
-        for (var i = 0; i < hits.Count; i++) results.Add(hits[i]);
-        return hits.Count;
-    }
-
-    static bool RunPointQuery(Vector2 worldPoint)
-    {
-        hits.Clear();
-        if (colliders.Count == 0 || !float.IsFinite(worldPoint.X) || !float.IsFinite(worldPoint.Y)) return false;
-        SyncTransforms();
-        queryPoint = Collider2D.ToAether(worldPoint);
-        var box = new AABB(
-            new AVector2(worldPoint.X - POINT_QUERY_EXTENT, worldPoint.Y - POINT_QUERY_EXTENT),
-            new AVector2(worldPoint.X + POINT_QUERY_EXTENT, worldPoint.Y + POINT_QUERY_EXTENT));
-        try
-        {
-            EnsureWorld().QueryAABB(pointQuery, ref box);
-        }
-        finally
-        {
-            SortHits();
-        }
-        return true;
-    }
-
-    static bool ReportPointFixture(Fixture fixture)
-    {
-        if (fixture.Tag is not Collider2D collider) return true;
-        if (collider.isTrigger && !queriesHitTriggers) return true;
-        if (!fixture.TestPoint(ref queryPoint)) return true;
-        // A split polygon has several pieces; report the collider once.
-        for (var i = 0; i < hits.Count; i++)
-            if (hits[i] == collider) return true;
-        hits.Add(collider);
-        return true;
-    }
-
-    // Insertion sort: a handful of hits, no comparer object, stable.
-    static void SortHits()
-    {
-        for (var i = 1; i < hits.Count; i++)
-        {
-            var item = hits[i];
-            var j = i - 1;
-            while (j >= 0 && Before(item, hits[j]))
-            {
-                hits[j + 1] = hits[j];
-                j--;
-            }
-            hits[j + 1] = item;
-        }
-    }
-
-    static bool Before(Collider2D a, Collider2D b) =>
-        a.depth < b.depth || (a.depth == b.depth && a.serial < b.serial);
 
     static AWorld EnsureWorld()
     {
@@ -382,101 +310,6 @@ public static class Physics2D
         QueueStays();
         DeliverContacts();
     }
-
-    static (Collider2D, Collider2D) PairKey(Collider2D a, Collider2D b) => a.serial < b.serial ? (a, b) : (b, a);
-
-    static bool OnBeginContact(Contact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return true;
-        var key = PairKey(a, b);
-        if (pairs.TryGetValue(key, out var state))
-        {
-            state.touching++;
-            return true;
-        }
-        state = pairPool.Count > 0 ? pairPool.Pop() : new PairState();
-        state.touching = 1;
-        state.trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        state.enteredStep = stepCount;
-        pairs.Add(key, state);
-        events.Add(new ContactEvent(key.Item1, key.Item2, ContactPhase.Enter, state.trigger));
-        return true;
-    }
-
-    static void OnEndContact(Contact contact)
-    {
-        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || a == b) return;
-        var key = PairKey(a, b);
-        if (!pairs.TryGetValue(key, out var state)) return;
-        if (--state.touching > 0) return;
-        pairs.Remove(key);
-        pairPool.Push(state);
-        events.Add(new ContactEvent(key.Item1, key.Item2, ContactPhase.Exit, state.trigger));
-    }
-
-    static void QueueStays()
-    {
-        foreach (var pair in pairs)
-            if (pair.Value.enteredStep != stepCount)
-                events.Add(new ContactEvent(pair.Key.Item1, pair.Key.Item2, ContactPhase.Stay, pair.Value.trigger));
-    }
-
-    static void DeliverContacts()
-    {
-        if (events.Count == 0) return;
-        // Handlers may disable or destroy colliders, which queues exits: those wait for the next delivery.
-        (delivering, events) = (events, delivering);
-        for (var i = 0; i < delivering.Count; i++)
-        {
-            var e = delivering[i];
-            Deliver(e.a, e.b, e.phase, e.trigger);
-            Deliver(e.b, e.a, e.phase, e.trigger);
-        }
-        delivering.Clear();
-    }
-
-    static void Deliver(Collider2D self, Collider2D other, ContactPhase phase, bool trigger)
-    {
-        var go = self.gameObject;
-        if (go == null || go.destroyed) return;
-        var list = go.components;
-        var count = list.Count;
-        for (var i = 0; i < count && i < list.Count; i++)
-        {
-            var receiver = list[i];
-            if (!receiver.isActiveAndEnabled) continue;
-            try
-            {
-                if (trigger)
-                {
-                    if (receiver is not ITriggerHandler2D handler) continue;
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter: handler.OnTriggerEnter2D(other); break;
-                        case ContactPhase.Stay: handler.OnTriggerStay2D(other); break;
-                        default: handler.OnTriggerExit2D(other); break;
-                    }
-                }
-                else
-                {
-                    if (receiver is not ICollisionHandler2D handler) continue;
-                    var collision = new Collision2D(other, self, other.rigidbody, VelocityOf(other) - VelocityOf(self));
-                    switch (phase)
-                    {
-                        case ContactPhase.Enter: handler.OnCollisionEnter2D(collision); break;
-                        case ContactPhase.Stay: handler.OnCollisionStay2D(collision); break;
-                        default: handler.OnCollisionExit2D(collision); break;
-                    }
-                }
-            }
-            catch (Exception ex)
-            {
-                Core.World.ReportException(receiver, (trigger ? "OnTrigger" : "OnCollision") + phase + "2D", ex);
-            }
-        }
-    }
-
-    static Vector2 VelocityOf(Collider2D c) => c.rigidbody?.velocity ?? Vector2.Zero;
 
     static void OnSceneLoaded(Scene scene, int index)
     {

@@ -52,27 +52,3 @@ public sealed class Camera : Component
 
     internal static void Reset() => cameras.Clear();
 }
-
-/// <summary>Fills a <see cref="DrawList"/> from the live renderers of the frame.</summary>
-public static class RenderCollector
-{
-    static readonly Matrix3x2 defaultView = Camera.View(Vector2.Zero, Screen.designHeight / (2f * 6.4f));
-
-    public static void Collect(DrawList list)
-    {
-        list.Clear();
-        var camera = Camera.main;
-        var view = camera != null ? camera.viewMatrix : defaultView;
-        list.clearColor = camera != null ? camera.backgroundColor : Color.black;
-        var renderers = World.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.isActiveAndEnabled) continue;
-            try { r.CollectInto(list, view); }
-            catch (Exception e) { World.ReportException(r, "Collect", e); }
-        }
-        UI.EventSystem.Collect(list);
-        list.Sort();
-    }
-}

@@ -1,6 +1,6 @@
 namespace PetMeadow.Engine.Rendering;
 
-public enum DrawKind : byte { Sprite, Shape, Text }
+public enum DrawKind : byte { Sprite, Shape, Text, Mesh }
 
 public enum ShapeKind : byte { Rectangle, RoundedRectangle, Ellipse }
 
@@ -65,6 +65,17 @@ public struct DrawCommand
     public bool monospaceDigits;
     /// <summary>Text: the line height as a multiple of the font size.</summary>
     public float lineSpacing;
+
+    /// <summary>
+    /// Mesh: textured triangles of <see cref="sprite"/> (null: plain colour). Positions are x, y pairs
+    /// in local units (y up) that <see cref="matrix"/> maps; uvs are pairs across the sprite's region,
+    /// v down from its top. The arrays belong to the drawer and are rewritten each frame.
+    /// </summary>
+    public float[]? meshPositions;
+    public float[]? meshUvs;
+    public int[]? meshTriangles;
+    public int meshVertexCount;
+    public int meshIndexCount;
 }
 
 /// <summary>The frame's draw commands, sorted by layer, order, then the order they were collected.</summary>

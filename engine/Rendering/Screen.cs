@@ -2,7 +2,8 @@ namespace PetMeadow.Engine.Rendering;
 
 /// <summary>
 /// The portrait design space everything is laid out in: 720 x 1280 pixels, origin top-left.
-/// The window letterboxes it; <see cref="windowWidth"/> and <see cref="windowHeight"/> are the real size.
+/// The window letterboxes it; <see cref="windowWidth"/> and <see cref="windowHeight"/> are the real size,
+/// which the program showing the game tells the engine through <c>GameHost.SetScreen</c>.
 /// </summary>
 public static class Screen
 {
@@ -17,6 +18,15 @@ public static class Screen
 
     /// <summary>The part of the design space that is safe from notches and rounded corners.</summary>
     public static Rect safeArea { get; internal set; } = new(0, 0, designWidth, designHeight);
+
+    internal static void Set(int width, int height, Rect safe)
+    {
+        windowWidth = width;
+        windowHeight = height;
+        safeArea = safe;
+    }
+
+    internal static void Reset() => Set(designWidth, designHeight, new Rect(0, 0, designWidth, designHeight));
 
     /// <summary>Where the design space lands in the window: offset and uniform scale.</summary>
     public static (float x, float y, float scale) Letterbox(int windowW, int windowH)

@@ -46,16 +46,6 @@ public static class Resources
         }
     }
 
-    /// <summary>Every registered path that starts with the prefix (for tools and tests).</summary>
-    public static List<string> ListPaths(string prefix)
-    {
-        var result = new List<string>();
-        foreach (var k in ready.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) result.Add(k);
-        foreach (var k in makers.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) result.Add(k);
-        result.Sort(StringComparer.Ordinal);
-        return result;
-    }
-
     internal static void Reset()
     {
         ready.Clear();

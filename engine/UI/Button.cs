@@ -30,7 +30,7 @@ public enum SelectionState : byte { Normal, Pressed, Selected, Disabled }
 /// the child touches elsewhere. Tints and squash run on real time, so they answer while the
 /// game is paused.
 /// </summary>
-public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler
+public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler, IPointerEnterHandler, IInspectable
 {
     const float SQUASH_RATE = 28f;
 
@@ -55,6 +55,13 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     /// <summary>The control the child pressed last.</summary>
     public bool isSelected => EventSystem.currentSelectedGameObject == gameObject;
+
+    /// <summary>Whether the child can press it, and how it looks now.</summary>
+    public virtual void Describe(IDictionary<string, string> facts)
+    {
+        facts["interactable"] = interactable ? "true" : "false";
+        facts["state"] = currentState.ToString();
+    }
 
     public SelectionState currentState =>
         !interactable ? SelectionState.Disabled

@@ -20,6 +20,11 @@ public static class EventSystem
     static readonly PointerEventData?[] pointers = new PointerEventData?[Input.Input.MAX_TOUCHES];
     static readonly List<UIRaycastResult> hits = new();
     static readonly List<GameObject> chainScratch = new();
+    // The hits under each finger that went down, kept for the rest of its frame so the game's
+    // dispatcher need not walk the UI a second time for the same point.
+    static readonly List<UIRaycastResult>[] pressHits = NewHitLists();
+    static readonly int[] pressFinger = new int[Input.Input.MAX_TOUCHES];
+    static readonly int[] pressFrame = NewStamps();
     static int traversal;
     static GameObject? selected;
 
@@ -183,6 +188,7 @@ public static class EventSystem
             data.delta = touch.phase == TouchPhase.Began ? Vector2.Zero : touch.position - data.position;
             data.position = touch.position;
             RaycastAll(touch.position, hits);
+            if (touch.phase == TouchPhase.Began) KeepPressHits(touch.fingerId);
             data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
             var over = hits.Count > 0 ? hits[0].gameObject : null;
             switch (touch.phase)
@@ -201,6 +207,51 @@ public static class EventSystem
             if (data is not { inUse: true } || Seen(touches, data.pointerId)) continue;
             Release(data, null, click: false);
         }
+    }
+
+    static void KeepPressHits(int fingerId)
+    {
+        // A free entry is one not stamped with this frame; there are as many as fingers can be down.
+        for (var s = 0; s < pressHits.Length; s++)
+        {
+            if (pressFrame[s] == Time.frameCount) continue;
+            pressFrame[s] = Time.frameCount;
+            pressFinger[s] = fingerId;
+            pressHits[s].Clear();
+            pressHits[s].AddRange(hits);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// The UI hits (front-most first) that this frame's event pass found under a finger that went
+    /// down in this frame, before any component's step. False when the pass did not see that
+    /// press (it had not run yet, or the finger did not go down this frame): hit-test it then.
+    /// </summary>
+    public static bool TryGetPressHits(int fingerId, List<UIRaycastResult> results)
+    {
+        for (var s = 0; s < pressHits.Length; s++)
+        {
+            if (pressFrame[s] != Time.frameCount || pressFinger[s] != fingerId) continue;
+            results.Clear();
+            results.AddRange(pressHits[s]);
+            return true;
+        }
+        return false;
+    }
+
+    static List<UIRaycastResult>[] NewHitLists()
+    {
+        var lists = new List<UIRaycastResult>[Input.Input.MAX_TOUCHES];
+        for (var i = 0; i < lists.Length; i++) lists[i] = new List<UIRaycastResult>();
+        return lists;
+    }
+
+    static int[] NewStamps()
+    {
+        var stamps = new int[Input.Input.MAX_TOUCHES];
+        Array.Fill(stamps, -1);
+        return stamps;
     }
 
     static bool Seen(ReadOnlySpan<Touch> touches, int id)
@@ -374,6 +425,8 @@ public static class EventSystem
         Array.Clear(pointers);
         hits.Clear();
         chainScratch.Clear();
+        Array.Fill(pressFrame, -1);
+        foreach (var list in pressHits) list.Clear();
         selected = null;
         Canvas.Reset();
     }

@@ -6,7 +6,7 @@ namespace PetMeadow.Engine.UI;
 /// <see cref="fillAmount"/> of it: a bar along x or y, or a clock hand sweeping round, so the
 /// picture is revealed rather than squeezed.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IInspectable
 {
     public Sprite? sprite;
     public FillMethod fillMethod = FillMethod.None;
@@ -25,6 +25,12 @@ public sealed class Image : Graphic
     {
         get => fill;
         set => fill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Which picture it shows.</summary>
+    public void Describe(IDictionary<string, string> facts)
+    {
+        if (sprite != null) facts["sprite"] = sprite.name;
     }
 
     /// <summary>Sizes the rectangle to the sprite's picture pixels.</summary>

@@ -42,6 +42,12 @@ public sealed class Toggle : Button
         set => Set(value, notify: true);
     }
 
+    public override void Describe(IDictionary<string, string> facts)
+    {
+        base.Describe(facts);
+        facts["isOn"] = on ? "true" : "false";
+    }
+
     /// <summary>Sets the state without telling the listeners (for restoring a saved setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
 

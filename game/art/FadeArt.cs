@@ -19,7 +19,7 @@ public static class FadeArt
     public const int HEART_WIDTH = 260, HEART_HEIGHT = 210;
 
     /// <summary>The tints of the round bubbles, in path order ("Fade/Bubble0" is the first).</summary>
-    public static readonly SKColor[] tints =
+    public static readonly SKColor[] Tints =
     {
         new(0xFF, 0x9C, 0xCB), // candy pink
         new(0x86, 0xCB, 0xFF), // sky blue
@@ -28,9 +28,9 @@ public static class FadeArt
         new(0xFF, 0xD8, 0x6E), // sunny yellow
     };
 
-    public static string BubblePath(int tint) => BUBBLE_PREFIX + Math.Clamp(tint, 0, tints.Length - 1);
+    public static string BubblePath(int tint) => BUBBLE_PREFIX + Math.Clamp(tint, 0, Tints.Length - 1);
 
-    public static Picture Bubble(int tint) => PaintBubble(BubblePath(tint), tints[Math.Clamp(tint, 0, tints.Length - 1)], 168, 232);
+    public static Picture Bubble(int tint) => PaintBubble(BubblePath(tint), Tints[Math.Clamp(tint, 0, Tints.Length - 1)], 168, 232);
 
     /// <summary>The fully opaque bubble, for the cover's last gaps.</summary>
     public static Picture BubbleSolid() => PaintBubble(BUBBLE_SOLID, new SKColor(0xA8, 0xD8, 0xFF), 255, 255);

@@ -12,7 +12,7 @@ public static class GamePictures
 
     static readonly Vector2 center = new(0.5f, 0.5f);
 
-    public static readonly string[] bubbleTints = { "Title/BubblePink", "Title/BubbleBlue", "Title/BubbleMint" };
+    public static readonly string[] BubbleTints = { "Title/BubblePink", "Title/BubbleBlue", "Title/BubbleMint" };
 
     static readonly List<PictureEntry> registered = new();
     static readonly List<Lazy<Sprite>> sprites = new();
@@ -21,7 +21,7 @@ public static class GamePictures
     const int PREFETCH_THREADS = 3;
 
     /// <summary>Every sprite registered by <see cref="RegisterAll"/>, in registration order (for tools and tests).</summary>
-    public static IReadOnlyList<PictureEntry> entries => registered;
+    public static IReadOnlyList<PictureEntry> Entries => registered;
 
     public static void RegisterAll()
     {
@@ -32,9 +32,9 @@ public static class GamePictures
         RegisterSprite(TitleArt.CLOUD, TitleArt.Cloud);
         RegisterSprite(TitleArt.FLOWER, TitleArt.SwayingFlower, new Vector2(0.5f, 0.02f));
         RegisterSprite(TitleArt.NAME, TitleArt.Name);
-        RegisterSprite(bubbleTints[0], () => TitleArt.Bubble(new SKColor(0xFF, 0x8F, 0xC8), bubbleTints[0]));
-        RegisterSprite(bubbleTints[1], () => TitleArt.Bubble(new SKColor(0x6F, 0xC4, 0xFF), bubbleTints[1]));
-        RegisterSprite(bubbleTints[2], () => TitleArt.Bubble(new SKColor(0x7E, 0xE8, 0xC0), bubbleTints[2]));
+        RegisterSprite(BubbleTints[0], () => TitleArt.Bubble(new SKColor(0xFF, 0x8F, 0xC8), BubbleTints[0]));
+        RegisterSprite(BubbleTints[1], () => TitleArt.Bubble(new SKColor(0x6F, 0xC4, 0xFF), BubbleTints[1]));
+        RegisterSprite(BubbleTints[2], () => TitleArt.Bubble(new SKColor(0x7E, 0xE8, 0xC0), BubbleTints[2]));
 
         RegisterSprite(IntroArt.BACKGROUND, IntroArt.Background, edges: PictureEdges.Opaque);
         RegisterSprite(IntroArt.OWL, IntroArt.Owl, IntroArt.OWL_PIVOT);
@@ -71,7 +71,7 @@ public static class GamePictures
         RegisterSprite(MapArt.CORNER_LEFT, MapArt.CornerLeft, MapArt.CORNER_LEFT_PIVOT, PictureEdges.Open);
         RegisterSprite(MapArt.CORNER_RIGHT, MapArt.CornerRight, MapArt.CORNER_RIGHT_PIVOT, PictureEdges.Open);
 
-        for (var i = 0; i < FadeArt.tints.Length; i++)
+        for (var i = 0; i < FadeArt.Tints.Length; i++)
         {
             var tint = i;
             RegisterSprite(FadeArt.BubblePath(tint), () => FadeArt.Bubble(tint));
@@ -157,7 +157,7 @@ public static class GamePictures
             {
                 for (var i = 0; i < registered.Count && i < sprites.Count; i++)
                 {
-                    if (taken[i] || !registered[i].path.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                    if (taken[i] || !registered[i].Path.StartsWith(prefix, StringComparison.Ordinal)) continue;
                     taken[i] = true;
                     order.Add(sprites[i]);
                 }

@@ -17,7 +17,7 @@ public static class Painter
     }, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The bold face for titles and numbers (the system's, else Skia's default).</summary>
-    public static SKTypeface boldTypeface => bold.Value;
+    public static SKTypeface BoldTypeface => bold.Value;
 
     /// <summary>Runs the drawing on a transparent canvas of the given size and returns the picture.</summary>
     public static Picture Paint(string name, int width, int height, Action<SKCanvas> draw)
@@ -283,7 +283,7 @@ public static class Painter
     /// <summary>Bold text centred on a point, with an outline of its own hue and a white rim: the round look of numbers.</summary>
     public static void Label(SKCanvas canvas, string text, float cx, float baseline, float size, SKColor fill, float outline, SKColor? outlineColor = null)
     {
-        using var font = new SKFont(boldTypeface, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var font = new SKFont(BoldTypeface, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
         var width = font.MeasureText(text);
         using var path = font.GetTextPath(text, new SKPoint(cx - width / 2f, baseline));
         if (outline > 0f)

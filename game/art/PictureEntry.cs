@@ -12,4 +12,4 @@ public enum PictureEdges
 }
 
 /// <summary>One registered sprite: its path, its pivot (0..1, bottom-left origin), how it meets its border, and its painter.</summary>
-public sealed record PictureEntry(string path, Vector2 pivot, PictureEdges edges, Func<Picture> paint);
+public sealed record PictureEntry(string Path, Vector2 Pivot, PictureEdges Edges, Func<Picture> Paint);

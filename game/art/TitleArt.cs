@@ -196,7 +196,7 @@ public static class TitleArt
             new SKColor(0xFF, 0x5E, 0x9E), new SKColor(0xFF, 0x9A, 0x2E), new SKColor(0xFF, 0xCC, 0x1F),
             new SKColor(0x4F, 0xC2, 0x55), new SKColor(0x3D, 0xA9, 0xFF), new SKColor(0x9B, 0x6B, 0xFF),
         };
-        using var font = new SKFont(Painter.boldTypeface, 150) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        using var font = new SKFont(Painter.BoldTypeface, 150) { Edging = SKFontEdging.Antialias, Subpixel = true };
         Word(c, font, "Pet", 340, 160, colors, 0, -4f);
         // The longer word shrinks to leave room for its rim inside the picture.
         font.Size = MathF.Min(150f, 150f * 590f / font.MeasureText("Meadow"));

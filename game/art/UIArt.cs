@@ -69,7 +69,7 @@ public static class UIArt
     public const int STAR_SLOT_SIZE = 170;
 
     /// <summary>One star slot of the win badge, relative to the badge's centre in world units.</summary>
-    public readonly record struct StarSlot(Vector2 offset, float scale, float degrees);
+    public readonly record struct StarSlot(Vector2 Offset, float Scale, float Degrees);
 
     /// <summary>Left, middle, right: a raised, bigger middle star over the ribbon, the side ones tilted outwards.</summary>
     public static readonly StarSlot[] STAR_SLOTS =

@@ -43,8 +43,6 @@ internal static class Dsp
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
-    public static float Semitones(float hz, float semis) => hz * MathF.Pow(2f, semis / 12f);
-
     /// <summary>A stable 32-bit hash of a text, so every sound is seeded by its own name.</summary>
     public static uint Hash(string text)
     {
@@ -106,19 +104,6 @@ internal struct Biquad
         f.a1 = -2f * cos / a0;
         f.a2 = (1f - alpha) / a0;
         _ = w;
-        return f;
-    }
-
-    public static Biquad HighPass(float hz, float q = 0.707f)
-    {
-        var f = default(Biquad);
-        var (_, alpha, cos) = Terms(hz, q);
-        var a0 = 1f + alpha;
-        f.b0 = (1f + cos) / 2f / a0;
-        f.b1 = -(1f + cos) / a0;
-        f.b2 = f.b0;
-        f.a1 = -2f * cos / a0;
-        f.a2 = (1f - alpha) / a0;
         return f;
     }
 

@@ -17,8 +17,8 @@ internal static class Mastering
 
     public static Engine.Audio.AudioClip Finish(string name, SoundCanvas canvas, float loudnessDb)
     {
-        var s = canvas.samples;
-        if (canvas.loop) RemoveOffset(s);
+        var s = canvas.Samples;
+        if (canvas.Loop) RemoveOffset(s);
         else FadeEdges(s, 0.002f, 0.01f);
         var loud = GatedRms(s);
         var peak = Peak(s);

@@ -10,28 +10,28 @@ internal static class MusicComposer
 {
     static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
 
-    readonly record struct MotifNote(float beat, float beats, int degree);
+    readonly record struct MotifNote(float Beat, float Beats, int Degree);
 
     public static Engine.Audio.AudioClip Make(MusicStyle style, string name)
     {
-        var canvas = new SoundCanvas(style.seconds, loop: true);
-        var seed = Dsp.Hash(style.name);
+        var canvas = new SoundCanvas(style.Seconds, loop: true);
+        var seed = Dsp.Hash(style.Name);
         Melody(canvas, style, seed);
         Bass(canvas, style);
         Chords(canvas, style);
         Drums(canvas, style, seed);
-        canvas.Echo(style.secondsPerBeat * 0.75f, 0.3f, 0.2f);
+        canvas.Echo(style.SecondsPerBeat * 0.75f, 0.3f, 0.2f);
         canvas.Soften(7000f);
         return Mastering.Finish(name, canvas, Mastering.MUSIC_LOUDNESS_DB);
     }
 
-    static int ChordOf(MusicStyle s, int bar) => s.progression[bar % s.progression.Length];
+    static int ChordOf(MusicStyle s, int bar) => s.Progression[bar % s.Progression.Length];
 
     static float Hz(MusicStyle s, int degree, int octave)
     {
         var o = (int)MathF.Floor(degree / 7f);
         var d = degree - o * 7;
-        return Dsp.MidiToHz(s.tonic + Major[d] + 12 * (o + octave));
+        return Dsp.MidiToHz(s.Tonic + Major[d] + 12 * (o + octave));
     }
 
     static void Melody(SoundCanvas c, MusicStyle s, uint seed)
@@ -39,8 +39,8 @@ internal static class MusicComposer
         var r = new Noise(seed);
         var motifA = Motif(ref r, s);
         var motifB = Motif(ref r, s);
-        var segments = s.bars / 2;
-        var spb = s.secondsPerBeat;
+        var segments = s.Bars / 2;
+        var spb = s.SecondsPerBeat;
         for (var seg = 0; seg < segments; seg++)
         {
             var last = seg == segments - 1;
@@ -49,18 +49,18 @@ internal static class MusicComposer
             var barStart = seg * 2;
             foreach (var note in motif)
             {
-                var bar = barStart + (int)(note.beat / s.beatsPerBar);
+                var bar = barStart + (int)(note.Beat / s.BeatsPerBar);
                 if (last && bar == barStart + 1) break;
-                var t = (barStart * s.beatsPerBar + note.beat) * spb + Swing(s, note.beat);
-                var degree = ChordOf(s, bar) + note.degree;
+                var t = (barStart * s.BeatsPerBar + note.Beat) * spb + Swing(s, note.Beat);
+                var degree = ChordOf(s, bar) + note.Degree;
                 if (degree > 9) degree -= 7;
-                c.Note(s.lead, t, note.beats * spb * 0.95f, Hz(s, degree, 1), 0.28f);
+                c.Note(s.Lead, t, note.Beats * spb * 0.95f, Hz(s, degree, 1), 0.28f);
             }
             if (last)
             {
                 // A long tonic to close the phrase, leaving a breath before the loop comes round.
-                var t = (barStart + 1) * s.beatsPerBar * spb;
-                c.Note(s.lead, t, (s.beatsPerBar - 1) * spb, Hz(s, 7, s.falling ? 0 : 1), 0.26f);
+                var t = (barStart + 1) * s.BeatsPerBar * spb;
+                c.Note(s.Lead, t, (s.BeatsPerBar - 1) * spb, Hz(s, 7, s.Falling ? 0 : 1), 0.26f);
             }
         }
     }
@@ -69,15 +69,15 @@ internal static class MusicComposer
     static List<MotifNote> Motif(ref Noise r, MusicStyle s)
     {
         var notes = new List<MotifNote>();
-        var beats = s.beatsPerBar * 2;
+        var beats = s.BeatsPerBar * 2;
         var degree = r.Range(0, 3) * 2;
         var beat = 0f;
         while (beat < beats - 0.01f)
         {
-            var strong = MathF.Abs(beat - MathF.Round(beat)) < 0.01f && (int)MathF.Round(beat) % s.beatsPerBar == 0;
+            var strong = MathF.Abs(beat - MathF.Round(beat)) < 0.01f && (int)MathF.Round(beat) % s.BeatsPerBar == 0;
             float length;
             var roll = r.Unit();
-            if (roll < s.busyness * 0.6f) length = 0.5f;
+            if (roll < s.Busyness * 0.6f) length = 0.5f;
             else if (roll < 0.85f) length = 1f;
             else length = 2f;
             length = MathF.Min(length, beats - beat);
@@ -90,7 +90,7 @@ internal static class MusicComposer
             else
             {
                 var move = r.Range(-2, 3);
-                if (s.falling && move > 0 && r.Unit() < 0.6f) move = -move;
+                if (s.Falling && move > 0 && r.Unit() < 0.6f) move = -move;
                 degree = Math.Clamp(degree + move, -1, 8);
             }
             notes.Add(new MotifNote(beat, length, degree));
@@ -111,32 +111,32 @@ internal static class MusicComposer
     {
         var half = beat * 2f;
         var offBeat = MathF.Abs(half - MathF.Round(half)) < 0.01f && ((int)MathF.Round(half) & 1) == 1;
-        return offBeat ? s.swing * s.secondsPerBeat * 0.33f : 0f;
+        return offBeat ? s.Swing * s.SecondsPerBeat * 0.33f : 0f;
     }
 
     static void Bass(SoundCanvas c, MusicStyle s)
     {
-        var spb = s.secondsPerBeat;
-        for (var bar = 0; bar < s.bars; bar++)
+        var spb = s.SecondsPerBeat;
+        for (var bar = 0; bar < s.Bars; bar++)
         {
             var root = ChordOf(s, bar);
-            var t0 = bar * s.beatsPerBar * spb;
-            switch (s.bass)
+            var t0 = bar * s.BeatsPerBar * spb;
+            switch (s.Bass)
             {
                 case BassStyle.Roots:
-                    c.Note(Instrument.Bass, t0, s.beatsPerBar * spb * 0.9f, Hz(s, root, -2), 0.3f);
+                    c.Note(Instrument.Bass, t0, s.BeatsPerBar * spb * 0.9f, Hz(s, root, -2), 0.3f);
                     break;
                 case BassStyle.RootFifth:
-                    for (var b = 0; b < s.beatsPerBar; b += 2)
+                    for (var b = 0; b < s.BeatsPerBar; b += 2)
                         c.Note(Instrument.Bass, t0 + b * spb, spb * 1.8f, Hz(s, b % 4 == 0 ? root : root + 4, -2), 0.3f);
                     break;
                 case BassStyle.Walking:
                     int[] walk = [0, 2, 4, 5];
-                    for (var b = 0; b < s.beatsPerBar; b++)
+                    for (var b = 0; b < s.BeatsPerBar; b++)
                         c.Note(Instrument.Bass, t0 + b * spb, spb * 0.85f, Hz(s, root + walk[b % 4], -2), 0.28f);
                     break;
                 case BassStyle.Eighths:
-                    for (var e = 0; e < s.beatsPerBar * 2; e++)
+                    for (var e = 0; e < s.BeatsPerBar * 2; e++)
                         c.Note(Instrument.Bass, t0 + e * spb * 0.5f, spb * 0.42f, Hz(s, e % 8 == 6 ? root + 4 : root, -2), 0.26f);
                     break;
             }
@@ -145,31 +145,31 @@ internal static class MusicComposer
 
     static void Chords(SoundCanvas c, MusicStyle s)
     {
-        var spb = s.secondsPerBeat;
-        for (var bar = 0; bar < s.bars; bar++)
+        var spb = s.SecondsPerBeat;
+        for (var bar = 0; bar < s.Bars; bar++)
         {
             var root = ChordOf(s, bar);
-            var t0 = bar * s.beatsPerBar * spb;
-            switch (s.chordStyle)
+            var t0 = bar * s.BeatsPerBar * spb;
+            switch (s.Chording)
             {
                 case ChordStyle.Pad:
                     for (var k = 0; k < 3; k++)
-                        c.Note(s.chords, t0, s.beatsPerBar * spb, Hz(s, root + 2 * k, 0), 0.07f);
+                        c.Note(s.Chords, t0, s.BeatsPerBar * spb, Hz(s, root + 2 * k, 0), 0.07f);
                     break;
                 case ChordStyle.OffBeat:
-                    for (var b = 0; b < s.beatsPerBar; b++)
+                    for (var b = 0; b < s.BeatsPerBar; b++)
                         for (var k = 0; k < 3; k++)
-                            c.Note(s.chords, t0 + (b + 0.5f) * spb + s.swing * spb * 0.33f, spb * 0.3f, Hz(s, root + 2 * k, 0), 0.07f);
+                            c.Note(s.Chords, t0 + (b + 0.5f) * spb + s.Swing * spb * 0.33f, spb * 0.3f, Hz(s, root + 2 * k, 0), 0.07f);
                     break;
                 case ChordStyle.Arpeggio:
                     int[] up = [0, 2, 4, 7, 4, 2, 0, 2];
-                    for (var e = 0; e < s.beatsPerBar * 2; e++)
-                        c.Note(s.chords, t0 + e * spb * 0.5f, spb * 0.9f, Hz(s, root + up[e % up.Length], 0), 0.09f);
+                    for (var e = 0; e < s.BeatsPerBar * 2; e++)
+                        c.Note(s.Chords, t0 + e * spb * 0.5f, spb * 0.9f, Hz(s, root + up[e % up.Length], 0), 0.09f);
                     break;
                 case ChordStyle.Waltz:
-                    for (var b = 1; b < s.beatsPerBar; b++)
+                    for (var b = 1; b < s.BeatsPerBar; b++)
                         for (var k = 0; k < 3; k++)
-                            c.Note(s.chords, t0 + b * spb, spb * 0.6f, Hz(s, root + 2 * k, 0), 0.07f);
+                            c.Note(s.Chords, t0 + b * spb, spb * 0.6f, Hz(s, root + 2 * k, 0), 0.07f);
                     break;
             }
         }
@@ -177,15 +177,15 @@ internal static class MusicComposer
 
     static void Drums(SoundCanvas c, MusicStyle s, uint seed)
     {
-        if (s.drums == DrumStyle.None) return;
-        var spb = s.secondsPerBeat;
-        var beats = s.bars * s.beatsPerBar;
+        if (s.Drums == DrumStyle.None) return;
+        var spb = s.SecondsPerBeat;
+        var beats = s.Bars * s.BeatsPerBar;
         for (var b = 0; b < beats; b++)
         {
             var t = b * spb;
-            var inBar = b % s.beatsPerBar;
+            var inBar = b % s.BeatsPerBar;
             var hit = seed + (uint)b * 7u;
-            switch (s.drums)
+            switch (s.Drums)
             {
                 case DrumStyle.Shaker:
                     Shaker(c, t, 0.05f, hit);

@@ -9,12 +9,12 @@ internal enum DrumStyle { None, Shaker, Light, Pop, Drive }
 /// of the major key, repeated as needed), and the instruments and patterns of each part.
 /// </summary>
 internal sealed record MusicStyle(
-    string name, float bpm, int beatsPerBar, int bars, int tonic, int[] progression,
-    Instrument lead, Instrument chords, ChordStyle chordStyle, BassStyle bass, DrumStyle drums,
-    float busyness = 0.5f, float swing = 0f, bool falling = false)
+    string Name, float Bpm, int BeatsPerBar, int Bars, int Tonic, int[] Progression,
+    Instrument Lead, Instrument Chords, ChordStyle Chording, BassStyle Bass, DrumStyle Drums,
+    float Busyness = 0.5f, float Swing = 0f, bool Falling = false)
 {
-    public float secondsPerBeat => 60f / bpm;
-    public float seconds => bars * beatsPerBar * secondsPerBeat;
+    public float SecondsPerBeat => 60f / Bpm;
+    public float Seconds => Bars * BeatsPerBar * SecondsPerBeat;
 
     /// <summary>Every track, by the file name it is served under.</summary>
     public static readonly MusicStyle[] All =
@@ -38,12 +38,12 @@ internal sealed record MusicStyle(
         new("WinJingle", 120f, 4, 4, 60, [0, 3, 4, 0], Instrument.Brass, Instrument.Pad,
             ChordStyle.Pad, BassStyle.RootFifth, DrumStyle.Light, 0.7f),
         new("TryAgainPhrase", 92f, 4, 4, 60, [5, 3, 4, 0], Instrument.Flute, Instrument.Pad,
-            ChordStyle.Pad, BassStyle.Roots, DrumStyle.None, 0.35f, falling: true),
+            ChordStyle.Pad, BassStyle.Roots, DrumStyle.None, 0.35f, Falling: true),
     ];
 
     public static MusicStyle? Find(string name)
     {
-        foreach (var s in All) if (s.name == name) return s;
+        foreach (var s in All) if (s.Name == name) return s;
         return null;
     }
 }

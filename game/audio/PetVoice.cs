@@ -14,8 +14,8 @@ internal enum Mood { Happy, Sad }
 internal static class PetVoice
 {
     sealed record Profile(
-        float hz, float syllable, float gap, float f1From, float f2From, float f1To, float f2To,
-        float start, float middle, float end, float burr, float breath, int harmonics);
+        float Hz, float Syllable, float Gap, float F1From, float F2From, float F1To, float F2To,
+        float Start, float Middle, float End, float Burr, float Breath, int Harmonics);
 
     static Profile ProfileOf(Pet pet) => pet switch
     {
@@ -39,15 +39,15 @@ internal static class PetVoice
         var t = t0;
         for (var s = 0; s < syllables; s++)
         {
-            var length = p.syllable * (sad ? 1.35f : 1f) / MathF.Sqrt(excitement) * r.Range(0.85f, 1.15f);
+            var length = p.Syllable * (sad ? 1.35f : 1f) / MathF.Sqrt(excitement) * r.Range(0.85f, 1.15f);
             // Happy lines climb syllable by syllable, sad ones sink.
             var step = sad ? -0.06f * s : 0.05f * s;
-            var hz = p.hz * excitement * (1f + step) * r.Range(0.94f, 1.06f);
+            var hz = p.Hz * excitement * (1f + step) * r.Range(0.94f, 1.06f);
             float a, m, e;
-            if (sad) { a = p.start * 1.05f; m = p.middle * 0.95f; e = p.end * 0.78f; }
-            else { a = p.start; m = p.middle * r.Range(1f, 1.06f); e = p.end * (s == syllables - 1 ? 1.12f : 1f); }
+            if (sad) { a = p.Start * 1.05f; m = p.Middle * 0.95f; e = p.End * 0.78f; }
+            else { a = p.Start; m = p.Middle * r.Range(1f, 1.06f); e = p.End * (s == syllables - 1 ? 1.12f : 1f); }
             Syllable(c, t, length, hz, a, m, e, p, mouthClosed, sad ? amp * 0.8f : amp, r.NextUInt(), sad);
-            t += length + p.gap * r.Range(0.8f, 1.2f);
+            t += length + p.Gap * r.Range(0.8f, 1.2f);
         }
         return t - t0;
     }
@@ -57,8 +57,8 @@ internal static class PetVoice
     {
         var n = (int)(length * Dsp.RATE);
         var start = (int)MathF.Round(t0 * Dsp.RATE);
-        var f1 = Biquad.BandPass(p.f1From, 4f);
-        var f2 = Biquad.BandPass(p.f2From, 6f);
+        var f1 = Biquad.BandPass(p.F1From, 4f);
+        var f2 = Biquad.BandPass(p.F2From, 6f);
         var smooth = Biquad.LowPass(closed ? 1200f : 5500f);
         var noise = new Noise(seed);
         double phase = 0;
@@ -72,14 +72,14 @@ internal static class PetVoice
             if ((i & 15) == 0)
             {
                 var mouth = closed ? 0.15f : 1f;
-                f1.SetBandPass(Lerp(p.f1From, p.f1To, x) * (closed ? 0.8f : 1f), 4f);
-                f2.SetBandPass(Lerp(p.f2From, p.f2To, x) * mouth + (1f - mouth) * 900f, 6f);
+                f1.SetBandPass(Lerp(p.F1From, p.F1To, x) * (closed ? 0.8f : 1f), 4f);
+                f2.SetBandPass(Lerp(p.F2From, p.F2To, x) * mouth + (1f - mouth) * 900f, 6f);
             }
             var src = 0f;
-            var top = Math.Min(p.harmonics, (int)(5000f / MathF.Max(f, 50f)));
+            var top = Math.Min(p.Harmonics, (int)(5000f / MathF.Max(f, 50f)));
             for (var k = 1; k <= top; k++) src += Dsp.Sin(phase * k) / k;
-            if (p.burr > 0f) src *= 1f - p.burr * 0.5f * (1f + Dsp.Sin(31.0 * i / Dsp.RATE));
-            src += p.breath * noise.Next();
+            if (p.Burr > 0f) src *= 1f - p.Burr * 0.5f * (1f + Dsp.Sin(31.0 * i / Dsp.RATE));
+            src += p.Breath * noise.Next();
             var voiced = f1.Process(src) * 1.2f + f2.Process(src) * (closed ? 0.2f : 0.7f) + src * 0.06f;
             var env = Envelope(x, length) * amp;
             c.Add(start + i, smooth.Process(voiced) * env);

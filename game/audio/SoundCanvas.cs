@@ -7,50 +7,50 @@ namespace PetMeadow.Game.Audio;
 /// </summary>
 internal sealed class SoundCanvas
 {
-    public readonly float[] samples;
-    public readonly bool loop;
+    public readonly float[] Samples;
+    public readonly bool Loop;
     readonly int length;
 
     public SoundCanvas(float seconds, bool loop)
     {
         length = Math.Max(16, (int)MathF.Round(seconds * Dsp.RATE));
-        samples = new float[length];
-        this.loop = loop;
+        Samples = new float[length];
+        Loop = loop;
     }
 
     SoundCanvas(float[] samples)
     {
-        this.samples = samples;
+        Samples = samples;
         length = samples.Length;
     }
 
     /// <summary>A one-shot cut after its last audible sample (plus a breath), so clips are no longer than they sound.</summary>
     public SoundCanvas Trimmed()
     {
-        if (loop) return this;
+        if (Loop) return this;
         var last = length - 1;
-        while (last > 0 && MathF.Abs(samples[last]) < 0.0004f) last--;
+        while (last > 0 && MathF.Abs(Samples[last]) < 0.0004f) last--;
         var keep = Math.Min(length, last + Dsp.RATE / 50);
         var copy = new float[Math.Max(16, keep)];
-        Array.Copy(samples, copy, Math.Min(copy.Length, length));
+        Array.Copy(Samples, copy, Math.Min(copy.Length, length));
         return new SoundCanvas(copy);
     }
 
-    public int count => length;
-    public float seconds => length / (float)Dsp.RATE;
+    public int Count => length;
+    public float Seconds => length / (float)Dsp.RATE;
 
     /// <summary>For loops: the nearest frequency that fits a whole number of cycles in the canvas.</summary>
-    public float Fit(float hz) => loop ? MathF.Max(1f, MathF.Round(hz * seconds)) / seconds : hz;
+    public float Fit(float hz) => Loop ? MathF.Max(1f, MathF.Round(hz * Seconds)) / Seconds : hz;
 
     public void Add(int index, float value)
     {
-        if (loop)
+        if (Loop)
         {
             index %= length;
             if (index < 0) index += length;
-            samples[index] += value;
+            Samples[index] += value;
         }
-        else if ((uint)index < (uint)length) samples[index] += value;
+        else if ((uint)index < (uint)length) Samples[index] += value;
     }
 
     static int ToIndex(float t) => (int)MathF.Round(t * Dsp.RATE);
@@ -62,7 +62,7 @@ internal sealed class SoundCanvas
     int Begin(ref int start, ref int n, out int skip)
     {
         skip = 0;
-        if (loop)
+        if (Loop)
         {
             start %= length;
             if (start < 0) start += length;
@@ -76,13 +76,13 @@ internal sealed class SoundCanvas
     /// <summary>A note of an instrument.</summary>
     public void Note(Instrument ins, float t0, float duration, float hz, float amp, float glideToHz = 0f)
     {
-        Tone(t0, duration, hz, glideToHz > 0f ? glideToHz : hz, amp, ins.partials, ins.attack, ins.release, ins.decay,
-            ins.vibratoHz, ins.vibratoDepth, ins.brightDecay);
-        if (ins.detuneCents != 0f)
+        Tone(t0, duration, hz, glideToHz > 0f ? glideToHz : hz, amp, ins.Partials, ins.Attack, ins.Release, ins.Decay,
+            ins.VibratoHz, ins.VibratoDepth, ins.BrightDecay);
+        if (ins.DetuneCents != 0f)
         {
-            var d = MathF.Pow(2f, ins.detuneCents / 1200f);
-            Tone(t0, duration, hz * d, (glideToHz > 0f ? glideToHz : hz) * d, amp * 0.6f, ins.partials, ins.attack, ins.release,
-                ins.decay, ins.vibratoHz * 1.13f, ins.vibratoDepth, ins.brightDecay);
+            var d = MathF.Pow(2f, ins.DetuneCents / 1200f);
+            Tone(t0, duration, hz * d, (glideToHz > 0f ? glideToHz : hz) * d, amp * 0.6f, ins.Partials, ins.Attack, ins.Release,
+                ins.Decay, ins.VibratoHz * 1.13f, ins.VibratoDepth, ins.BrightDecay);
         }
     }
 
@@ -130,7 +130,7 @@ internal sealed class SoundCanvas
             }
             if (i >= skip)
             {
-                samples[at] += sum * env;
+                Samples[at] += sum * env;
                 if (++at == length) at = 0;
             }
             if (vibratoDepth != 0f)
@@ -178,7 +178,7 @@ internal sealed class SoundCanvas
             var y = filter.Process(noise.Next()) * env;
             if (i >= skip)
             {
-                samples[at] += y;
+                Samples[at] += y;
                 if (++at == length) at = 0;
             }
             f *= ratio;
@@ -279,7 +279,7 @@ internal sealed class SoundCanvas
             var sum = 0f;
             for (var k = 0; k < partials.Length; k++) sum += partials[k] * Dsp.Sin(phase * (k + 1));
             var trem = tf > 0f ? 1f - tremoloDepth * 0.5f * (1f + Dsp.Sin(tf * (double)i / Dsp.RATE)) : 1f;
-            samples[i] += sum * amp * trem;
+            Samples[i] += sum * amp * trem;
         }
     }
 
@@ -292,7 +292,7 @@ internal sealed class SoundCanvas
         var filter = Biquad.BandPass(hz, q);
         var gain = 1.5f * MathF.Sqrt(q) * amp;
         var sf = swellHz > 0f ? Fit(swellHz) : 0f;
-        var laps = loop ? 2 : 1;
+        var laps = Loop ? 2 : 1;
         for (var lap = 0; lap < laps; lap++)
         {
             var noise = new Noise(seed);
@@ -301,7 +301,7 @@ internal sealed class SoundCanvas
                 var y = filter.Process(noise.Next());
                 if (lap < laps - 1) continue;
                 var swell = sf > 0f ? 1f - swellDepth * 0.5f * (1f + Dsp.Sin(sf * (double)i / Dsp.RATE)) : 1f;
-                samples[i] += y * gain * swell;
+                Samples[i] += y * gain * swell;
             }
         }
     }
@@ -312,11 +312,11 @@ internal sealed class SoundCanvas
         var a = 1f - MathF.Exp(-2f * MathF.PI * hz / Dsp.RATE);
         var y = 0f;
         // The filter forgets within a few samples, so on a loop a short run over the end settles it.
-        if (loop) for (var i = Math.Max(0, length - 2048); i < length; i++) y += a * (samples[i] - y);
+        if (Loop) for (var i = Math.Max(0, length - 2048); i < length; i++) y += a * (Samples[i] - y);
         for (var i = 0; i < length; i++)
         {
-            y += a * (samples[i] - y);
-            samples[i] = y;
+            y += a * (Samples[i] - y);
+            Samples[i] = y;
         }
     }
 
@@ -324,16 +324,16 @@ internal sealed class SoundCanvas
     public void Echo(float delaySeconds, float feedback, float mix)
     {
         var d = Math.Clamp((int)(delaySeconds * Dsp.RATE), 1, length - 1);
-        var dry = (float[])samples.Clone();
+        var dry = (float[])Samples.Clone();
         var wet = new float[length];
-        var laps = loop ? 2 : 1;
+        var laps = Loop ? 2 : 1;
         for (var lap = 0; lap < laps; lap++)
             for (var i = 0; i < length; i++)
             {
                 var j = i - d;
-                var back = j >= 0 ? wet[j] : loop ? wet[j + length] : 0f;
-                wet[i] = (j >= 0 ? dry[j] : loop ? dry[j + length] : 0f) + feedback * back;
+                var back = j >= 0 ? wet[j] : Loop ? wet[j + length] : 0f;
+                wet[i] = (j >= 0 ? dry[j] : Loop ? dry[j + length] : 0f) + feedback * back;
             }
-        for (var i = 0; i < length; i++) samples[i] = dry[i] + mix * wet[i];
+        for (var i = 0; i < length; i++) Samples[i] = dry[i] + mix * wet[i];
     }
 }

@@ -42,5 +42,5 @@ public sealed class AnimationCurvesTemplate : Component
         AnimationCurve.Smooth((0f, 1f), (0.25f, 1.15f), (1f, 0f)),
     ];
 
-    internal static void ResetForTests() => warned = false;
+    internal static void Reset() => warned = false;
 }

@@ -9,11 +9,11 @@ public sealed class TapSparkle : Component
     const int POOL = 30;
     const int PER_TAP = 6;
 
-    public string sprite = string.Empty;
-    public float lifetime = 0.55f;
+    public string SpritePath = string.Empty;
+    public float Lifetime = 0.55f;
     public float speed = 1.6f;
-    public float size = 0.45f;
-    public int sortingLayer = SortingLayer.Effects;
+    public float Size = 0.45f;
+    public int Layer = SortingLayer.Effects;
 
     readonly SpriteRenderer?[] renderers = new SpriteRenderer?[POOL];
     readonly Vector2[] velocity = new Vector2[POOL];
@@ -23,16 +23,16 @@ public sealed class TapSparkle : Component
 
     protected override void Start()
     {
-        var picture = Resources.Load<Sprite>(sprite);
+        var picture = Resources.Load<Sprite>(SpritePath);
         for (var i = 0; i < POOL; i++)
         {
             var go = new GameObject("Sparkle" + i, transform);
             var r = go.AddComponent<SpriteRenderer>();
             r.sprite = picture;
-            r.sortingLayer = sortingLayer;
+            r.sortingLayer = Layer;
             r.sortingOrder = 100;
             renderers[i] = r;
-            age[i] = lifetime;
+            age[i] = Lifetime;
             go.SetActive(false);
         }
     }
@@ -51,9 +51,9 @@ public sealed class TapSparkle : Component
         for (var i = 0; i < POOL; i++)
         {
             var r = renderers[i];
-            if (r == null || age[i] >= lifetime) continue;
+            if (r == null || age[i] >= Lifetime) continue;
             age[i] += dt;
-            var k = Math.Clamp(age[i] / lifetime, 0f, 1f);
+            var k = Math.Clamp(age[i] / Lifetime, 0f, 1f);
             if (k >= 1f)
             {
                 r.gameObject.SetActive(false);
@@ -66,7 +66,7 @@ public sealed class TapSparkle : Component
             tr.localRotation += spin[i] * dt;
             // Pop up quickly, then shrink away as it fades.
             var grow = k < 0.2f ? k / 0.2f : 1f - (k - 0.2f) / 0.8f;
-            var s = size * (0.4f + 0.6f * grow);
+            var s = Size * (0.4f + 0.6f * grow);
             tr.localScale = new Vector2(s, s);
             r.color = Color.white with { a = 1f - k * k };
         }
@@ -87,7 +87,7 @@ public sealed class TapSparkle : Component
             age[i] = 0f;
             var local = at - new Vector2(transform.position.X, transform.position.Y);
             r.transform.localPosition = new Vector3(local, 0f);
-            r.transform.localScale = new Vector2(size * 0.4f, size * 0.4f);
+            r.transform.localScale = new Vector2(Size * 0.4f, Size * 0.4f);
             r.gameObject.SetActive(true);
         }
     }

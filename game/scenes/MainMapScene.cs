@@ -22,25 +22,25 @@ public static class MainMapScene
         var sparkles = 0;
         foreach (var piece in MapArt.pieces)
         {
-            var go = SceneParts.Sprite(piece.path, piece.path, piece.position, piece.scale, piece.layer, piece.order, backdrop.transform);
-            go.GetComponent<SpriteRenderer>()!.flipX = piece.flipX;
-            var phase = Phase(piece.position);
-            if (piece.sway > 0f)
+            var go = SceneParts.Sprite(piece.Path, piece.Path, piece.Position, piece.Scale, piece.Layer, piece.Order, backdrop.transform);
+            go.GetComponent<SpriteRenderer>()!.flipX = piece.FlipX;
+            var phase = Phase(piece.Position);
+            if (piece.Sway > 0f)
             {
                 var sway = go.AddComponent<Sway>();
-                sway.degrees = piece.sway;
-                sway.period = 2.4f + 1.6f * phase;
-                sway.phase = phase;
+                sway.Degrees = piece.Sway;
+                sway.Period = 2.4f + 1.6f * phase;
+                sway.Phase = phase;
             }
-            if (piece.drift != 0f) go.AddComponent<Drift>().speed = piece.drift;
-            if (piece.path == MapArt.SPARKLE)
+            if (piece.Drift != 0f) go.AddComponent<Drift>().Speed = piece.Drift;
+            if (piece.Path == MapArt.SPARKLE)
             {
                 var twinkle = go.AddComponent<Twinkle>();
-                twinkle.phase = sparkles++ * 0.45f;
-                twinkle.period = 2.2f + sparkles * 0.5f;
+                twinkle.Phase = sparkles++ * 0.45f;
+                twinkle.Period = 2.2f + sparkles * 0.5f;
             }
         }
-        new GameObject("Music").AddComponent(new SceneMusic { track = MusicTracks.MainScene });
+        new GameObject("Music").AddComponent(new SceneMusic { Track = GameScenes.Of(SceneList.MAIN_MAP).Music!.Value });
         SceneParts.TapSparkles();
 
         var canvas = Canvas.Create("MapCanvas");

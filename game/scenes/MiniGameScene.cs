@@ -7,12 +7,10 @@ using PetMeadow.Game.Core.Vocabulary;
 
 namespace PetMeadow.Game.Scenes;
 
-/// <summary>What one mini-game scene is made of until its own game is built into it.</summary>
-public sealed record MiniGameSetup(CharacterType pet, string backdrop, MusicTracks music, Color sky);
-
 /// <summary>
 /// A mini game's scene: its backdrop, its music, the plain level controller and a big control
-/// back to the map (with the interstitial a way back may show).
+/// back to the map (with the interstitial a way back may show). One builder serves all five;
+/// what differs between them is their row in <see cref="GameScenes"/>.
 /// </summary>
 public static class MiniGameScene
 {
@@ -20,18 +18,20 @@ public static class MiniGameScene
     // The top-left corner of the control, in from the screen's corner.
     public static readonly Vector2 BACK_OFFSET = new(32f, 32f);
 
-    public static void Build(MiniGameSetup setup)
+    public static void Build(Scene scene)
     {
-        SceneParts.Camera(setup.sky);
+        var row = GameScenes.Of(scene.buildIndex);
+        var setup = row.MiniGame!;
+        SceneParts.Camera(setup.Sky);
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
-        if (Resources.Exists(setup.backdrop))
-            SceneParts.Sprite("Backdrop", setup.backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
+        if (Resources.Exists(setup.Backdrop))
+            SceneParts.Sprite("Backdrop", setup.Backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
         else
             FallbackBackdrop();
 
-        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.pet });
-        new GameObject("Music").AddComponent(new SceneMusic { track = setup.music });
+        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.Pet });
+        if (row.Music is { } music) new GameObject("Music").AddComponent(new SceneMusic { Track = music });
 
         var canvas = Canvas.Create("MiniGameCanvas");
         var back = UiBuilder.Button("BackToMap", canvas.transform, UIArt.MAP_BUTTON, Vector2.Zero, BACK_SIZE, Back, BACK_OFFSET);
@@ -49,9 +49,9 @@ public static class MiniGameScene
     {
         foreach (var piece in MapArt.pieces)
         {
-            if (piece.path != MapArt.SKY && piece.path != MapArt.FAR_HILLS && piece.path != MapArt.MEADOW && piece.drift == 0f) continue;
-            var go = SceneParts.Sprite(piece.path, piece.path, piece.position, piece.scale, piece.layer, piece.order);
-            if (piece.drift != 0f) go.AddComponent<Drift>().speed = piece.drift;
+            if (piece.Path != MapArt.SKY && piece.Path != MapArt.FAR_HILLS && piece.Path != MapArt.MEADOW && piece.Drift == 0f) continue;
+            var go = SceneParts.Sprite(piece.Path, piece.Path, piece.Position, piece.Scale, piece.Layer, piece.Order);
+            if (piece.Drift != 0f) go.AddComponent<Drift>().Speed = piece.Drift;
         }
     }
 }

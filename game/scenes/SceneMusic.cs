@@ -5,8 +5,8 @@ namespace PetMeadow.Game.Scenes;
 /// <summary>Starts the scene's music on its first frame, cross-fading from whatever played before.</summary>
 public sealed class SceneMusic : Component
 {
-    public MusicTracks track = MusicTracks.MainScene;
-    public float crossfade = 2f;
+    public MusicTracks Track = MusicTracks.MainScene;
+    public float Crossfade = 2f;
 
-    protected override void Start() => SoundManager.instance?.PlaySoundtrack(track, crossfade);
+    protected override void Start() => SoundManager.instance?.PlaySoundtrack(Track, Crossfade);
 }

@@ -30,7 +30,7 @@ public static class SceneParts
 
     /// <summary>Golden stars that burst wherever a finger goes down.</summary>
     public static void TapSparkles() =>
-        new GameObject("TapSparkle").AddComponent(new PetMeadow.Game.Fx.TapSparkle { sprite = UIArt.STAR, size = 0.42f });
+        new GameObject("TapSparkle").AddComponent(new PetMeadow.Game.Fx.TapSparkle { SpritePath = UIArt.STAR, Size = 0.42f });
 
     public static GameObject Sprite(string name, string picture, Vector2 position, float scale, int layer, int order, Transform? parent = null)
     {

@@ -34,13 +34,13 @@ public static class StartScene
         foreach (var c in clouds)
         {
             var cloud = SceneParts.Sprite("Cloud", TitleArt.CLOUD, new Vector2(c.x, c.y), c.scale, SortingLayer.Background, 1);
-            cloud.AddComponent<Drift>().speed = c.speed;
+            cloud.AddComponent<Drift>().Speed = c.speed;
         }
         var title = SceneParts.Sprite("Title", StartArt.TITLE, StartArt.TITLE_POSITION, 1f, SortingLayer.Foreground, 0);
         var sway = title.AddComponent<Sway>();
-        sway.degrees = 1.5f;
-        sway.period = 4f;
-        sway.breathe = 0.025f;
+        sway.Degrees = 1.5f;
+        sway.Period = 4f;
+        sway.Breathe = 0.025f;
 
         var controller = new GameObject("StartSceneController").AddComponent<StartSceneController>();
         var canvas = Canvas.Create("StartCanvas");
@@ -53,15 +53,15 @@ public static class StartScene
         // The holder turns and breathes about the button's middle.
         holderRect.pivot = new Vector2(SceneParts.ToDesign(StartArt.PLAY_POSITION).X / Screen.designWidth, SceneParts.ToDesign(StartArt.PLAY_POSITION).Y / Screen.designHeight);
         var rock = holder.AddComponent<Sway>();
-        rock.degrees = 3f;
-        rock.period = 1.8f;
-        rock.breathe = 0.05f;
+        rock.Degrees = 3f;
+        rock.Period = 1.8f;
+        rock.Breathe = 0.05f;
         play.pressedScale = 0.88f;
 
         SceneParts.Button("PrivacyButton", canvas.transform, StartArt.PRIVACY_BUTTON, StartArt.PRIVACY_POSITION, controller.ShowPrivacyPolicy);
         SceneParts.Button("ClearDataButton", canvas.transform, StartArt.CLEAR_DATA_BUTTON, StartArt.CLEAR_DATA_POSITION, controller.AskClearData);
 
-        controller.confirmPanel = ConfirmPanel(controller);
+        controller.ConfirmPanel = ConfirmPanel(controller);
     }
 
     /// <summary>The grown-ups' question; it covers and blocks the screen while it shows.</summary>

@@ -20,15 +20,11 @@ public static class AdServices
     /// </summary>
     public static bool ShowAd(AdLocationKeyword? _location, OnAdFinished? _onAdFinishedCallback = null)
     {
-        requestCount++;
         return standIn != null && standIn(_location, _onAdFinishedCallback);
     }
 
     /// <summary>Tests play the ad network here: it answers the request and may keep the callback for later.</summary>
     internal static Func<AdLocationKeyword?, OnAdFinished?, bool>? standIn;
-
-    /// <summary>How many ads were asked for since the last reset.</summary>
-    internal static int requestCount;
 
     /// <summary>Whether <see cref="ShowAd"/> could show something at the placement now.</summary>
     public static bool CanShowAd(AdLocationKeyword? _location) => false;
@@ -40,6 +36,5 @@ public static class AdServices
     {
         initialized = false;
         standIn = null;
-        requestCount = 0;
     }
 }

@@ -4,7 +4,8 @@ using PetMeadow.Engine.Hosting;
 namespace Pomaroo;
 
 /// <summary>
-/// Returns every static service of the kit to its first state. The engine cannot name the kit,
+/// Returns every static service of the kit that is not a component to its first state (the
+/// kit's component singletons clear themselves when the engine's reset destroys them). The engine cannot name the kit,
 /// so the kit hands this reset to <see cref="EngineState.RegisterReset"/> as soon as any of its
 /// code runs: from then on every engine reset (tests, tools that run the game twice in one
 /// process) resets the kit too. Calling it directly still works.
@@ -21,7 +22,6 @@ internal static class KitState
     internal static void ResetAll()
     {
         SavedData.Reset();
-        PomarooBootstrap.Reset();
         MathUtils.Reset();
         KitHttp.sender = null;
         AppSettings.Reset();

@@ -39,9 +39,7 @@ public sealed class PomarooBootstrap : Component
         Init();
     }
 
-    /// <summary>Whether the registered copy still belongs to the running world (a reset engine forgets it).</summary>
-    static bool IsLive(PomarooBootstrap? bootstrap) =>
-        bootstrap != null && !bootstrap.isDestroyed && SceneManager.GetKept(OBJECT_NAME) == bootstrap.gameObject;
+    static bool IsLive(PomarooBootstrap? bootstrap) => bootstrap != null && !bootstrap.isDestroyed;
 
     void Init()
     {
@@ -69,6 +67,4 @@ public sealed class PomarooBootstrap : Component
     {
         if (instance == this) instance = null;
     }
-
-    internal static void Reset() => instance = null;
 }

@@ -55,6 +55,23 @@ public sealed class WindowMouseTests : IDisposable
             return;
         }
 
+        // Where the level's bubbles and controls are, from the scene itself rather than from numbers kept here.
+        var dump = Path.Combine(dataDir, "level.json");
+        var headless = GameProgram.StartInfo(new[] { "--headless", "--scene", "90", "--frames", "60", "--dump", dump });
+        headless.Environment[DataFolder.ENV_VARIABLE] = Path.Combine(dataDir, "headless");
+        using (var run = Process.Start(headless)!)
+        {
+            var log = await run.StandardOutput.ReadToEndAsync() + await run.StandardError.ReadToEndAsync();
+            Assert.True(run.WaitForExit(60_000) && run.ExitCode == 0, log);
+        }
+        using var scene = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+        (int x, int y) Centre(string path)
+        {
+            var r = scene.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("path").GetString() == path).GetProperty("rect");
+            return ((int)(r.GetProperty("x").GetDouble() + r.GetProperty("width").GetDouble() / 2), (int)(r.GetProperty("y").GetDouble() + r.GetProperty("height").GetDouble() / 2));
+        }
+        var (left, swiped, lose) = (Centre("Bubble0"), Centre("Bubble1"), Centre("UI/Lose"));
+
         var info = GameProgram.StartInfo(new[] { "--scene", "90", "--frames", "600", "--window", "360x640" });
         info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
         using var game = Process.Start(info)!;
@@ -76,16 +93,16 @@ public sealed class WindowMouseTests : IDisposable
                 Xdo(xdotool, "mouseup", "1");
                 Thread.Sleep(300);
             }
-            Press(140, 490); // the left bubble
-            Xdo(xdotool, "mousemove", (x + 180).ToString(), (y + 325).ToString(), "mousedown", "1");
+            Press(left.x, left.y);
+            Xdo(xdotool, "mousemove", (x + swiped.x / 2).ToString(), (y + swiped.y / 2).ToString(), "mousedown", "1");
             for (var i = 1; i <= 10; i++)
             {
-                Xdo(xdotool, "mousemove", (x + 180 + i * 12).ToString(), (y + 325 + i * 8).ToString());
+                Xdo(xdotool, "mousemove", (x + swiped.x / 2 + i * 12).ToString(), (y + swiped.y / 2 + i * 8).ToString());
                 Thread.Sleep(20);
             }
             Xdo(xdotool, "mouseup", "1");
             Thread.Sleep(300);
-            Press(360, 1055); // the middle of the lose control
+            Press(lose.x, lose.y);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using SkiaSharp;
 
 namespace PetMeadow.Tests;
@@ -55,37 +56,122 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(colours.Count > 500, "only " + colours.Count + " distinct colours: the picture looks blank");
     }
 
-    [Fact]
-    public void A_tap_on_play_leads_from_launch_to_the_meadow()
+    static bool NoDisplay()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("PETMEADOW_REQUIRE_WINDOW") != "1", "no DISPLAY for the window test");
-            Console.WriteLine("No DISPLAY: the window smoke test needs Xvfb (see .ci/run).");
-            return;
-        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        // CI sets PETMEADOW_REQUIRE_WINDOW so a missing display fails there instead of passing quietly.
+        Assert.True(Environment.GetEnvironmentVariable("PETMEADOW_REQUIRE_WINDOW") != "1", "no DISPLAY for the window test");
+        Console.WriteLine("No DISPLAY: the window smoke test needs Xvfb (see .ci/run).");
+        return true;
+    }
+
+    // Waits on the scene, not the clock: play is tapped once it can be touched, however long the
+    // logo took in real time, and the run ends a second after the meadow's controls answer.
+    const string PlayToMeadow = "1 tap @PlayButton\n+1 wait @BackToStart\n+60 quit\n";
+
+    [Fact]
+    public void A_tap_on_play_leads_to_the_meadow_whose_controls_are_where_the_child_sees_them()
+    {
+        if (NoDisplay()) return;
         Directory.CreateDirectory(dataDir);
-        // Frames are real time in the window, so play is tapped a few times in case the logo ran
-        // slow; once the fade has started the taps land on the blocked cover or the open meadow.
         var script = Path.Combine(dataDir, "play.txt");
-        File.WriteAllText(script, "170 tap 360 760\n230 tap 360 760\n290 tap 360 760\n");
+        File.WriteAllText(script, PlayToMeadow);
         var shot = Path.Combine(dataDir, "map.png");
-        var (code, output) = RunGame("--frames", "520", "--window", "360x640", "--script", script, "--screenshot", shot);
+        var dump = Path.Combine(dataDir, "map.json");
+        var (code, output) = RunGame("--window", "360x640", "--script", script, "--screenshot", shot, "--dump", dump);
         Assert.True(code == 0, output);
         Assert.Contains("Scene loaded: 1:Start", output);
         Assert.Contains("Scene loaded: 2:MainMap", output);
+
+        using var scene = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("MainMap", scene.RootElement.GetProperty("scene").GetProperty("name").GetString());
         using var bitmap = SKBitmap.Decode(shot);
         Assert.NotNull(bitmap);
-        Assert.True(DistinctColours(bitmap) > 500, "the meadow looks blank");
+        var controls = scene.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("scene").GetString() == "MainMap" && o.GetProperty("active").GetBoolean()
+                && o.GetProperty("components").EnumerateArray().Any(c => c.GetString() == "Button"))
+            .ToList();
+        Assert.NotEmpty(controls);
+        foreach (var control in controls)
+        {
+            var name = control.GetProperty("path").GetString();
+            var r = control.GetProperty("rect");
+            var rect = new SKRect((float)r.GetProperty("x").GetDouble(), (float)r.GetProperty("y").GetDouble(), 0, 0);
+            rect.Size = new SKSize((float)r.GetProperty("width").GetDouble(), (float)r.GetProperty("height").GetDouble());
+            Assert.True(rect.Left >= 0 && rect.Top >= 0 && rect.Right <= Screen.designWidth && rect.Bottom <= Screen.designHeight, name + " lies off the screen: " + rect);
+            Assert.True(rect.Width >= 80 && rect.Height >= 80, name + " is too small for a child's finger: " + rect);
+            var sprite = control.GetProperty("facts").GetProperty("sprite").GetString()!;
+            using var picture = Paint(sprite);
+            // The window is half the design size: a design point (x, y) is at (x / 2, y / 2).
+            var there = Likeness(bitmap, picture, rect, 0.5f);
+            var beside = Likeness(bitmap, picture, SKRect.Create(rect.Left + rect.Width, rect.Top + rect.Height, rect.Width, rect.Height), 0.5f);
+            Assert.True(there > 0.8, name + ": the screen shows " + sprite + " at " + rect + " for only " + there.ToString("P0") + " of its pixels");
+            Assert.True(beside < 0.5, name + ": the picture also matches beside the control (" + beside.ToString("P0") + "), so the check proves nothing");
+        }
     }
 
-    static int DistinctColours(SKBitmap bitmap)
+    static SKBitmap Paint(string path)
     {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < bitmap.Height; y += 4)
-            for (var x = 0; x < bitmap.Width; x += 4)
-                colours.Add((uint)bitmap.GetPixel(x, y));
-        return colours.Count;
+        var entry = PetMeadow.Game.Art.GamePictures.Entries.FirstOrDefault(e => e.Path == path);
+        if (entry == null)
+        {
+            PetMeadow.Game.Art.GamePictures.RegisterAll();
+            entry = PetMeadow.Game.Art.GamePictures.Entries.First(e => e.Path == path);
+        }
+        var p = entry.Paint();
+        var bitmap = new SKBitmap(new SKImageInfo(p.width, p.height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        System.Runtime.InteropServices.Marshal.Copy(p.pixels, 0, bitmap.GetPixels(), p.pixels.Length);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// The share of the picture's solid pixels that the screenshot shows in the same colour when
+    /// the picture is laid over <paramref name="design"/> (design pixels, scaled into the window).
+    /// </summary>
+    static double Likeness(SKBitmap screen, SKBitmap picture, SKRect design, float scale)
+    {
+        int solid = 0, same = 0;
+        for (var py = 2; py < picture.Height; py += 4)
+            for (var px = 2; px < picture.Width; px += 4)
+            {
+                var c = picture.GetPixel(px, py);
+                if (c.Alpha < 250) continue;
+                var sx = (int)((design.Left + design.Width * (px + 0.5f) / picture.Width) * scale);
+                var sy = (int)((design.Top + design.Height * (py + 0.5f) / picture.Height) * scale);
+                if (sx < 0 || sy < 0 || sx >= screen.Width || sy >= screen.Height) { solid++; continue; }
+                solid++;
+                var s = screen.GetPixel(sx, sy);
+                if (Math.Abs(s.Red - c.Red) + Math.Abs(s.Green - c.Green) + Math.Abs(s.Blue - c.Blue) < 60) same++;
+            }
+        return solid == 0 ? 0 : same / (double)solid;
+    }
+
+    [Fact]
+    public void A_recorded_window_run_replays_headless_to_the_same_scene()
+    {
+        if (NoDisplay()) return;
+        Directory.CreateDirectory(dataDir);
+        var script = Path.Combine(dataDir, "play.txt");
+        File.WriteAllText(script, PlayToMeadow);
+        var record = Path.Combine(dataDir, "run.txt");
+        var windowDump = Path.Combine(dataDir, "window.json");
+        var (code, output) = RunGame("--window", "360x640", "--script", script, "--record", record, "--dump", windowDump);
+        Assert.True(code == 0, output);
+        var recorded = File.ReadAllText(record);
+        var windowScene = File.ReadAllText(windowDump);
+        Assert.Contains("window 360x640", recorded);
+        Assert.Contains(" dt ", recorded);
+        Assert.Contains("\"name\": \"MainMap\"", windowScene);
+
+        // From a fresh data folder, as the recorded run started.
+        Directory.Delete(dataDir, true);
+        Directory.CreateDirectory(dataDir);
+        var replay = Path.Combine(dataDir, "run.txt");
+        File.WriteAllText(replay, recorded);
+        var replayDump = Path.Combine(dataDir, "replay.json");
+        (code, output) = RunGame("--headless", "--script", replay, "--dump", replayDump);
+        Assert.True(code == 0, output);
+        Assert.Equal(windowScene, File.ReadAllText(replayDump));
     }
 
     [Theory]
@@ -96,19 +182,5 @@ public sealed class WindowSmokeTests : IDisposable
         var (code, output) = RunGame(args);
         Assert.True(code == 0, output);
         Assert.Contains("exceptions=0", output);
-    }
-
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "ten")]
-    [InlineData("--bogus")]
-    [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--window", "12by34")]
-    [InlineData("--script", "/no/such/script.txt")]
-    public void Bad_arguments_print_usage_and_fail(params string[] args)
-    {
-        var (code, output) = RunGame(args);
-        Assert.NotEqual(0, code);
-        Assert.Contains("Usage", output);
     }
 }

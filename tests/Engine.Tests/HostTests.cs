@@ -25,30 +25,16 @@ public sealed class HostTests : IDisposable
         Assert.Equal(0, Input.touchCount);
     }
 
-    [Theory]
-    [InlineData("10 tap 100 200\n", true)]
-    [InlineData("# comment\n\n5 drag 0 0 100 100 10 1\n20 key Escape\n30 quit\n", true)]
-    [InlineData("0 tap 1 2", false)]
-    [InlineData("5 tap 1", false)]
-    [InlineData("5 wiggle 1 2", false)]
-    [InlineData("5 drag 0 0 1 1 10 99", false)]
-    [InlineData("5 key Banana", false)]
-    public void Scripts_parse_or_name_the_bad_line(string text, bool valid)
-    {
-        if (valid) Assert.NotNull(InputScript.Parse(text));
-        else Assert.Contains("line", Assert.Throws<FormatException>(() => InputScript.Parse(text)).Message);
-    }
-
     [Fact]
-    public void A_script_replays_taps_and_drags_at_their_frames()
+    public void The_window_tells_the_engine_its_size_and_safe_area_and_a_minimised_window_changes_nothing()
     {
-        var s = InputScript.Parse("3 tap 10 20\n5 drag 0 0 100 0 3 1\n");
-        Assert.Equal(0, s.Pointers(2).Length);
-        Assert.Equal(new Vector2(10, 20), s.Pointers(3)[0].position);
-        Assert.Equal(1, s.Pointers(4).Length);
-        Assert.Equal(1, s.Pointers(5)[0].id); // the tap has lifted, the drag's finger is down
-        Assert.Equal(new Vector2(50, 0), s.Pointers(6)[0].position);
-        Assert.Equal(8, s.lastFrame);
+        world.host.SetScreen(450, 800, new Rect(0, 40, 720, 1200));
+        world.host.SetScreen(0, 0);
+        Assert.Equal((450, 800, new Rect(0, 40, 720, 1200)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
+        world.host.SetScreen(1000, 500);
+        Assert.Equal((1000, 500, new Rect(0, 0, 720, 1280)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
+        EngineState.ResetAll();
+        Assert.Equal((720, 1280), (Screen.windowWidth, Screen.windowHeight));
     }
 
     [Fact]

@@ -128,4 +128,54 @@ public sealed class LifecycleTests : IDisposable
         world.host.Shutdown();
         Assert.Equal(1, journal.Count(j => j == "q.Quit"));
     }
+
+    [Fact]
+    public void A_reset_destroys_every_object_through_the_normal_path()
+    {
+        Spawn("scene");
+        var kept = Spawn("kept");
+        SceneManager.DontDestroyOnLoad(kept.gameObject);
+        var child = new GameObject("child", kept.transform);
+        Spawn("child", child);
+        var asleep = Spawn("asleep");
+        asleep.gameObject.SetActive(false);
+        world.Step();
+        journal.Clear();
+
+        EngineState.ResetAll();
+
+        foreach (var label in new[] { "scene", "kept", "child" })
+        {
+            Assert.Contains(label + ".OnDisable", journal);
+            Assert.Contains(label + ".OnDestroy", journal);
+        }
+        // Switched off before the reset: destroyed without a second OnDisable.
+        Assert.Equal(new[] { "asleep.OnDestroy" }, journal.Where(j => j.StartsWith("asleep.", StringComparison.Ordinal)));
+        Assert.Equal(0, World.componentCount);
+    }
+
+    [Fact]
+    public void Objects_made_while_the_reset_destroys_are_destroyed_too()
+    {
+        var spawned = new List<GameObject>();
+        var spawner = new GameObject("spawner").AddComponent(new SpawnOnDestroy(spawned, journal));
+        world.Step();
+
+        EngineState.ResetAll();
+
+        Assert.Single(spawned);
+        Assert.True(spawned[0].destroyed);
+        Assert.Contains("spawned.OnDestroy", journal);
+        Assert.True(spawner.isDestroyed);
+    }
+
+    sealed class SpawnOnDestroy(List<GameObject> spawned, List<string> journal) : Component
+    {
+        protected override void OnDestroy()
+        {
+            var go = new GameObject("spawned");
+            go.AddComponent(new Recorder { journal = journal, label = "spawned" });
+            spawned.Add(go);
+        }
+    }
 }

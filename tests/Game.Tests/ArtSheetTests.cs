@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using PetMeadow.Engine.Resources;
 using PetMeadow.Game.Art;
@@ -9,59 +8,49 @@ namespace PetMeadow.Tests;
 
 /// <summary>
 /// Paints every registered picture and checks it is sound: it paints, it is not empty, it is
-/// premultiplied, it fits its budget and it is not cut off at its border. With
-/// PETMEADOW_ART_SHEET set to a folder, it also writes each picture, a contact sheet, the
-/// composed screens and the paint timings there, to look at.
+/// premultiplied, it is no larger than the screen and it is not cut off at its border. With
+/// PETMEADOW_ART_SHEET set to a folder, it also writes each picture, a contact sheet and the
+/// composed screens there, to look at. How long pictures take to paint is the benchmark's
+/// business (`--pictures`), not a test's.
 /// </summary>
 [Collection(StaticStateCollection.NAME)]
 public sealed class ArtSheetTests(ITestOutputHelper output)
 {
     const string SHEET_VARIABLE = "PETMEADOW_ART_SHEET";
-    /// <summary>Far above the ~30 ms aimed for, so a busy test machine does not fail the check.</summary>
-    const double PAINT_BUDGET_MS = 400;
     const int MAX_BYTES = Screen.designWidth * Screen.designHeight * 4;
 
     readonly record struct Placed(string path, float x, float y, float scale = 1f, bool flipX = false, float stretchX = 1f, float degrees = 0f);
 
     [Fact]
-    public void EveryPicturePaintsSoundlyWithinBudget()
+    public void EveryPicturePaintsSoundly()
     {
         using var world = new TestWorld(GamePictures.RegisterAll);
         var sheet = Environment.GetEnvironmentVariable(SHEET_VARIABLE);
         if (!string.IsNullOrWhiteSpace(sheet)) Directory.CreateDirectory(sheet);
-        // The first paint also pays for loading Skia and the font; keep it out of every picture's time.
-        TitleArt.Cloud();
-        Painter.Label(new SKCanvas(new SKBitmap(8, 8)), "0", 4, 4, 4, SKColors.White, 1);
 
-        Assert.NotEmpty(GamePictures.entries);
+        Assert.NotEmpty(GamePictures.Entries);
         var problems = new List<string>();
-        var timings = new List<string>();
+        var sizes = new List<string>();
         var paths = new HashSet<string>();
         long total = 0;
-        foreach (var entry in GamePictures.entries)
+        foreach (var entry in GamePictures.Entries)
         {
-            if (!paths.Add(entry.path)) problems.Add(entry.path + ": registered twice");
-            var watch = Stopwatch.StartNew();
-            var sprite = GamePictures.Sprite(entry.path);
-            var first = watch.Elapsed.TotalMilliseconds;
-            if (sprite == null) { problems.Add(entry.path + ": does not paint"); continue; }
-            watch.Restart();
-            entry.paint();
-            var again = watch.Elapsed.TotalMilliseconds;
+            if (!paths.Add(entry.Path)) problems.Add(entry.Path + ": registered twice");
+            var sprite = GamePictures.Sprite(entry.Path);
+            if (sprite == null) { problems.Add(entry.Path + ": does not paint"); continue; }
             var picture = sprite.picture;
             total += picture.pixels.Length;
-            timings.Add($"{entry.path,-28} {picture.width,4}x{picture.height,-4} pivot ({entry.pivot.X:0.###}, {entry.pivot.Y:0.###})  first {first,6:0.0} ms  again {again,6:0.0} ms");
-            if (again > PAINT_BUDGET_MS) problems.Add($"{entry.path}: {again:0} ms to paint");
-            if (picture.pixels.Length > MAX_BYTES) problems.Add(entry.path + ": larger than the screen");
-            if (entry.pivot.X is < 0f or > 1f || entry.pivot.Y is < 0f or > 1f) problems.Add(entry.path + ": pivot outside the picture");
+            sizes.Add($"{entry.Path,-28} {picture.width,4}x{picture.height,-4} pivot ({entry.Pivot.X:0.###}, {entry.Pivot.Y:0.###})");
+            if (picture.pixels.Length > MAX_BYTES) problems.Add(entry.Path + ": larger than the screen");
+            if (entry.Pivot.X is < 0f or > 1f || entry.Pivot.Y is < 0f or > 1f) problems.Add(entry.Path + ": pivot outside the picture");
             Check(entry, picture, problems);
-            if (!string.IsNullOrWhiteSpace(sheet)) Save(picture, Path.Combine(sheet, entry.path.Replace('/', '_') + ".png"));
+            if (!string.IsNullOrWhiteSpace(sheet)) Save(picture, Path.Combine(sheet, entry.Path.Replace('/', '_') + ".png"));
         }
-        foreach (var t in timings) output.WriteLine(t);
+        foreach (var line in sizes) output.WriteLine(line);
         output.WriteLine($"total {total / (1024 * 1024.0):0.0} MB of pictures");
         if (!string.IsNullOrWhiteSpace(sheet))
         {
-            File.WriteAllLines(Path.Combine(sheet, "timings.txt"), timings);
+            File.WriteAllLines(Path.Combine(sheet, "sizes.txt"), sizes);
             ContactSheet(Path.Combine(sheet, "sheet.png"));
             foreach (var (name, layout) in Screens()) Compose(layout, Path.Combine(sheet, "screen_" + name + ".png"));
         }
@@ -81,15 +70,15 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
             if (a < 255) holes++;
         }
         var count = px.Length / 4;
-        if (covered < count / 100) problems.Add($"{entry.path}: nearly empty ({covered} of {count} pixels)");
-        if (notPremultiplied > 0) problems.Add($"{entry.path}: {notPremultiplied} pixels not premultiplied");
-        if (entry.edges == PictureEdges.Opaque && holes > 0) problems.Add($"{entry.path}: a backdrop with {holes} see-through pixels");
-        if (entry.edges == PictureEdges.Clear)
+        if (covered < count / 100) problems.Add($"{entry.Path}: nearly empty ({covered} of {count} pixels)");
+        if (notPremultiplied > 0) problems.Add($"{entry.Path}: {notPremultiplied} pixels not premultiplied");
+        if (entry.Edges == PictureEdges.Opaque && holes > 0) problems.Add($"{entry.Path}: a backdrop with {holes} see-through pixels");
+        if (entry.Edges == PictureEdges.Clear)
         {
             int w = picture.width, h = picture.height, worst = 0;
             for (var x = 0; x < w; x++) worst = Math.Max(worst, Math.Max(px[(x) * 4 + 3], px[((h - 1) * w + x) * 4 + 3]));
             for (var y = 0; y < h; y++) worst = Math.Max(worst, Math.Max(px[(y * w) * 4 + 3], px[(y * w + w - 1) * 4 + 3]));
-            if (worst > 40) problems.Add($"{entry.path}: cut off at its border (alpha {worst} on the edge)");
+            if (worst > 40) problems.Add($"{entry.Path}: cut off at its border (alpha {worst} on the edge)");
         }
     }
 
@@ -117,7 +106,7 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
     static void ContactSheet(string file)
     {
         const int cell = 200, columns = 8;
-        var rows = (GamePictures.entries.Count + columns - 1) / columns;
+        var rows = (GamePictures.Entries.Count + columns - 1) / columns;
         using var bitmap = new SKBitmap(cell * columns, cell * rows);
         using var canvas = new SKCanvas(bitmap);
         using var light = new SKPaint { Color = new SKColor(0xEE, 0xEE, 0xEE) };
@@ -125,19 +114,19 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
         for (var y = 0; y < bitmap.Height; y += 20)
             for (var x = 0; x < bitmap.Width; x += 20)
                 canvas.DrawRect(x, y, 20, 20, ((x + y) / 20) % 2 == 0 ? light : dark);
-        using var font = new SKFont(Painter.boldTypeface, 12);
+        using var font = new SKFont(Painter.BoldTypeface, 12);
         using var ink = new SKPaint { Color = SKColors.Black, IsAntialias = true };
-        for (var i = 0; i < GamePictures.entries.Count; i++)
+        for (var i = 0; i < GamePictures.Entries.Count; i++)
         {
-            var entry = GamePictures.entries[i];
-            var sprite = GamePictures.Sprite(entry.path);
+            var entry = GamePictures.Entries[i];
+            var sprite = GamePictures.Sprite(entry.Path);
             if (sprite == null) continue;
             using var image = SKImage.FromBitmap(ToBitmap(sprite.picture));
             var scale = MathF.Min(1f, (cell - 24f) / MathF.Max(image.Width, image.Height));
             float w = image.Width * scale, h = image.Height * scale;
             float x0 = (i % columns) * cell, y0 = (i / columns) * cell;
             canvas.DrawImage(image, new SKRect(x0 + (cell - w) / 2f, y0 + 4 + (cell - 20 - h) / 2f, x0 + (cell + w) / 2f, y0 + 4 + (cell - 20 + h) / 2f), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            canvas.DrawText(entry.path, x0 + 4, y0 + cell - 6, SKTextAlign.Left, font, ink);
+            canvas.DrawText(entry.Path, x0 + 4, y0 + cell - 6, SKTextAlign.Left, font, ink);
         }
         Save(bitmap, file);
     }
@@ -173,8 +162,8 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
         var map = new List<Placed>();
         var ordered = new List<MapPiece>(MapArt.pieces);
         // A stable sort by layer then order, as the renderer draws them.
-        ordered.Sort((a, b) => a.layer != b.layer ? a.layer.CompareTo(b.layer) : a.order != b.order ? a.order.CompareTo(b.order) : MapArt.pieces.AsSpan().IndexOf(a).CompareTo(MapArt.pieces.AsSpan().IndexOf(b)));
-        foreach (var piece in ordered) map.Add(new(piece.path, piece.position.X, piece.position.Y, piece.scale, piece.flipX));
+        ordered.Sort((a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : MapArt.pieces.AsSpan().IndexOf(a).CompareTo(MapArt.pieces.AsSpan().IndexOf(b)));
+        foreach (var piece in ordered) map.Add(new(piece.Path, piece.Position.X, piece.Position.Y, piece.Scale, piece.FlipX));
         yield return ("map", map);
         var spots = new List<Placed>(map);
         foreach (var spot in MapArt.PET_SPOTS) spots.Add(new(UIArt.HEART, spot.X, spot.Y + 0.4f));
@@ -195,7 +184,7 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
             for (var j = 0; j < 10; j++)
             {
                 var pick = rnd.Next(1, 11);
-                var path = pick == 1 ? FadeArt.HEART : FadeArt.BubblePath(rnd.Next(0, FadeArt.tints.Length));
+                var path = pick == 1 ? FadeArt.HEART : FadeArt.BubblePath(rnd.Next(0, FadeArt.Tints.Length));
                 var scale = 0.7f + rnd.Next(0, 30) / 100f;
                 if (i < 4) fade.Add(new(path, -3.6f + i * 1.44f + (j % 2) * 0.72f + rnd.Next(-20, 20) / 100f, -6.4f + j * 1.42f + rnd.Next(-20, 20) / 100f, scale));
             }
@@ -242,8 +231,8 @@ public sealed class ArtSheetTests(ITestOutputHelper output)
         {
             // Two of three stars won: every slot shows its hollow, two get a star over it.
             var slot = UIArt.STAR_SLOTS[i];
-            win.Add(new(UIArt.STAR_EMPTY, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
-            if (i < 2) win.Add(new(UIArt.STAR_FULL, slot.offset.X, 1.6f + slot.offset.Y, slot.scale, degrees: slot.degrees));
+            win.Add(new(UIArt.STAR_EMPTY, slot.Offset.X, 1.6f + slot.Offset.Y, slot.Scale, degrees: slot.Degrees));
+            if (i < 2) win.Add(new(UIArt.STAR_FULL, slot.Offset.X, 1.6f + slot.Offset.Y, slot.Scale, degrees: slot.Degrees));
         }
         win.Add(new(UIArt.RESTART_BUTTON, -1.9f, -2.4f));
         win.Add(new(UIArt.MAP_BUTTON, 0f, -2.4f));

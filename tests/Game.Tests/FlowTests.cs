@@ -2,6 +2,7 @@ using PetMeadow.Game;
 using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
+using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Scenes;
@@ -16,15 +17,13 @@ sealed class GameRun : IDisposable
     public readonly GameHost host;
     public readonly List<int> loads = new();
     public readonly List<string> exceptions = new();
+    /// <summary>The placement of every ad asked for; the stand-in network refuses them all.</summary>
+    public readonly List<string?> adRequests = new();
 
     public GameRun(int? scene = null)
     {
         world = new TestWorld(boot: false);
-        KitState.ResetAll();
-        FadeWorld.ResetFlow();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
-        ControllerBase.ResetForTests();
+        AdServices.standIn = (location, _) => { adRequests.Add(location?.keyword); return false; };
         Log.LogReceived += (message, _, kind) => { if (kind == LogKind.Exception) exceptions.Add(message); };
         host = new GameHost(new PetMeadowGame());
         host.Boot(scene);
@@ -60,11 +59,6 @@ sealed class GameRun : IDisposable
     public void Dispose()
     {
         host.Shutdown();
-        KitState.ResetAll();
-        FadeWorld.ResetFlow();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
-        ControllerBase.ResetForTests();
         world.Dispose();
     }
 }
@@ -89,6 +83,13 @@ public sealed class FlowTests
         Assert.Empty(run.exceptions);
     }
 
+    [Fact]
+    public void The_command_line_knows_every_scene_the_game_registers()
+    {
+        using var run = new GameRun();
+        Assert.Equal(SceneManager.registeredIndices.Order(), new PetMeadowGame().sceneIndexes.Order());
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
@@ -100,7 +101,7 @@ public sealed class FlowTests
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
         Assert.Equal(new[] { 2 }, run.loads);
         // The way back of a mini game may show an interstitial.
-        Assert.Equal(1, AdServices.requestCount);
+        Assert.Single(run.adRequests);
         Assert.Empty(run.exceptions);
     }
 
@@ -120,5 +121,34 @@ public sealed class FlowTests
         Assert.False(Application.isQuitRequested);
         run.host.Step(GameHost.HEADLESS_FRAME_TIME, default, new[] { Key.Escape });
         Assert.True(Application.isQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(90)]
+    public void One_reset_leaves_no_singleton_of_a_run_behind(int scene)
+    {
+        using var run = new GameRun(scene);
+        run.Step(10);
+        Assert.NotNull(SoundManager.instance);
+        Assert.NotNull(scene == 90 ? SwipeTrailController.instance : SceneFade.instance);
+
+        EngineState.ResetAll();
+
+        Assert.Null(SceneFade.instance);
+        Assert.Null(SceneTransitionController.instance);
+        Assert.Null(SceneTransition.instance);
+        Assert.Null(DontDestroy.instance);
+        Assert.Null(SoundManager.instance);
+        Assert.Null(SoundEnums.instance);
+        Assert.Null(SwipeTrailController.instance);
+        Assert.Null(ControllerBase.baseInstance);
+        Assert.Null(BackgroundFade.instance);
+        Assert.Null(GlobalMessage.instance);
+        Assert.Null(WatchAdToContinue.instance);
+        Assert.Null(AdFade.instance);
+        Assert.Null(PomarooBootstrap.instance);
+        Assert.Empty(run.exceptions);
     }
 }

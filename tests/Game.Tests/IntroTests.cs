@@ -18,8 +18,6 @@ public sealed class IntroTests : IDisposable
 
     TestWorld Boot(Action<Scene> intro)
     {
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
         world = new TestWorld(() =>
         {
             GameSounds.RegisterAll();
@@ -33,8 +31,6 @@ public sealed class IntroTests : IDisposable
     public void Dispose()
     {
         world?.Dispose();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
     }
 
     [Fact]
@@ -55,7 +51,7 @@ public sealed class IntroTests : IDisposable
         }
         Assert.Equal(new[] { 1 }, loads.Select(l => l.index));
         Assert.False(barSeen, "the progress bar showed for a quick load");
-        Assert.False(loader.isLoaderShown);
+        Assert.False(loader.IsLoaderShown);
         // The logo plays its two seconds; the start screen follows at once.
         Assert.InRange(lastLogoFrame, 118, 121);
         Assert.Equal(lastLogoFrame + 1, loads[0].frame);
@@ -93,7 +89,7 @@ public sealed class IntroTests : IDisposable
             if (texts.Count == 0 || texts[^1] != label.text) texts.Add(label.text);
             if (doneAt == 0 && bar.m_isDone) doneAt = Time.frameCount;
         }
-        Assert.True(loader.isLoaderShown);
+        Assert.True(loader.IsLoaderShown);
         Assert.Equal(new[] { 1 }, loads.Select(l => l.index));
         Assert.True(doneAt > 0 && loads[0].frame > doneAt, "the start screen came before the bar was full");
         Assert.Equal("0%", texts[0]);

@@ -1,4 +1,5 @@
 using PetMeadow.Engine.UI;
+using PetMeadow.Game.Art;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Level.Overlays;
@@ -26,16 +27,12 @@ sealed class LevelScene : IDisposable
 
     public LevelScene(int frontier = 0, int currentLevel = 0)
     {
-        world = new TestWorld(() => SceneManager.Register(1, "Level", _ =>
+        world = new TestWorld(() =>
         {
-            new GameObject("Camera").AddComponent<Camera>();
-            controller = new GameObject("Controller").AddComponent<TestMiniGame>();
-            controller.charType = CharacterType.DOG;
-            controller.levels = Enumerable.Range(0, 15).Select(i => new MiniGameLevelData { rewardStars = 1 + i % 3, hasGift = i == 4 }).ToArray();
-            controller.ending = MiniGameEnding.dog;
-            LevelOverlays.Build(controller);
-        }), boot: false);
-        KitState.ResetAll();
+            // The panel's stars are pictures: what the child sees is which of them is full.
+            GamePictures.RegisterAll();
+            SceneManager.Register(1, "Level", _ => Build());
+        }, boot: false);
         world.host.Boot();
         SavedData.Init();
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), frontier);
@@ -45,18 +42,31 @@ sealed class LevelScene : IDisposable
         controller.currentLevel = currentLevel;
     }
 
+    void Build()
+    {
+        new GameObject("Camera").AddComponent<Camera>();
+        controller = new GameObject("Controller").AddComponent<TestMiniGame>();
+        controller.charType = CharacterType.DOG;
+        controller.levels = Enumerable.Range(0, 15).Select(i => new MiniGameLevelData { rewardStars = 1 + i % 3, hasGift = i == 4 }).ToArray();
+        controller.Ending = MiniGameEnding.For(CharacterType.DOG);
+        LevelOverlays.Build(controller);
+    }
+
     public void Seconds(float s) => world.Step((int)MathF.Ceiling(s * 60f));
 
-    public void Dispose()
-    {
-        KitState.ResetAll();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 [Collection(StaticStateCollection.NAME)]
 public sealed class LevelControllerTests
 {
+    static int FullStars(GameCompleted panel)
+    {
+        var full = GamePictures.Sprite(UIArt.STAR_FULL);
+        Assert.NotNull(full);
+        return panel.StarSlots.Count(s => s.sprite == full);
+    }
+
     [Theory]
     [InlineData(3, 3, 4, 4)]    // won the frontier: it moves on
     [InlineData(5, 2, 5, 3)]    // won a replay: the frontier stays, the next start plays the next level
@@ -67,13 +77,14 @@ public sealed class LevelControllerTests
         var c = scene.controller;
         c.LevelEnd(CharacterType.DOG, CompleteState.WIN);
         Assert.Equal(ControllerState.STAT_COMPLETED, c.state);
-        Assert.Equal(0, c.gameComplete!.shownCount);
+        Assert.False(c.gameComplete!.gameObject.activeSelf);
         scene.Seconds(1.05f);
 
-        Assert.Equal(1, c.gameComplete.shownCount);
-        Assert.Equal(CompleteState.WIN, c.gameComplete.lastState);
-        Assert.Equal(c.levels[current].rewardStars, c.gameComplete.lastStars);
+        // The child sees the win face with the level's stars.
         Assert.True(c.gameComplete.gameObject.activeSelf);
+        Assert.True(c.gameComplete.WinContent!.activeSelf);
+        Assert.False(c.gameComplete.LoseContent!.activeSelf);
+        Assert.Equal(c.levels[current].rewardStars, FullStars(c.gameComplete));
         Assert.Equal(expectedFrontier, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
         Assert.Equal(expectedNext, SavedData.GetInt(ProgressKeys.CustomLevel(CharacterType.DOG), -1));
     }
@@ -88,7 +99,10 @@ public sealed class LevelControllerTests
         plain.gameComplete = scene.controller.gameComplete;
         plain.LevelEnd(CharacterType.DOG, CompleteState.WIN);
         Assert.Equal(15, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
-        Assert.Equal(1, plain.gameComplete!.shownCount);
+        Assert.True(plain.gameComplete!.gameObject.activeSelf);
+        // All fifteen won: Ok takes the place of Next and Restart.
+        Assert.True(plain.gameComplete.OkButton!.activeSelf);
+        Assert.False(plain.gameComplete.NextButton!.activeSelf);
 
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), 14);
         plain.LevelEnd(CharacterType.DOG, CompleteState.WIN);
@@ -153,7 +167,11 @@ public sealed class LevelControllerTests
         scene.controller.LevelEnd(CharacterType.DOG, CompleteState.LOSE);
         scene.Seconds(1.1f);
         WatchAdToContinue.instance!.Decline();
-        Assert.Equal(CompleteState.LOSE, scene.controller.gameComplete!.lastState);
+        var panel = scene.controller.gameComplete!;
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.True(panel.LoseContent!.activeSelf);
+        Assert.False(panel.WinContent!.activeSelf);
+        Assert.Equal(0, FullStars(panel));
         Assert.Equal(ControllerState.STAT_COMPLETED, scene.controller.state);
         Assert.Equal(1, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
     }

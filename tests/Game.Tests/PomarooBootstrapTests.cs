@@ -15,12 +15,10 @@ public sealed class PomarooBootstrapTests
         for (var run = 0; run < 2; run++)
         {
             world.Restart();
-            KitState.ResetAll();
             Assert.Equal(0, HeadlessRunner.Run(new PetMeadowGame(), new RunOptions { frames = 30 }));
             Assert.False(SavedData.isSaving);
             sessions.Add((SavedData.session_num, SavedData.first_run, SavedData.player_id));
         }
-        KitState.ResetAll();
 
         Assert.Equal((1, true), (sessions[0].session, sessions[0].first));
         Assert.Equal((2, false), (sessions[1].session, sessions[1].first));

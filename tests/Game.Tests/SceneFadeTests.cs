@@ -3,6 +3,7 @@ using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 using Pomaroo;
 
 namespace PetMeadow.Tests;
@@ -27,19 +28,10 @@ sealed class FadeWorld : IDisposable
                     FaderSetup.CreateFader();
                 });
         }, boot: false);
-        KitState.ResetAll();
-        ResetFlow();
         world.host.Boot(startScene);
         SceneManager.sceneLoaded += (_, index) => loads.Add(index);
         tune?.Invoke(SceneTransitionController.instance!);
         world.Step();
-    }
-
-    public static void ResetFlow()
-    {
-        SceneFade.ResetForTests();
-        SceneTransitionController.ResetForTests();
-        DontDestroy.ResetForTests();
     }
 
     public SceneFade fade => SceneFade.instance!;
@@ -50,7 +42,7 @@ sealed class FadeWorld : IDisposable
         get
         {
             var n = 0;
-            foreach (var b in grid.sceneTransitionComponents) if (b.gameObject.activeSelf && !b.isLeaving) n++;
+            foreach (var b in grid.sceneTransitionComponents) if (b.gameObject.activeSelf && !b.IsLeaving) n++;
             return n;
         }
     }
@@ -66,12 +58,7 @@ sealed class FadeWorld : IDisposable
         throw new Xunit.Sdk.XunitException("still waiting after " + limit + " frames");
     }
 
-    public void Dispose()
-    {
-        KitState.ResetAll();
-        ResetFlow();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }
 
 [Collection(StaticStateCollection.NAME)]
@@ -135,7 +122,7 @@ public sealed class SceneFadeTests
         var expected = f.fade.mapColors[scene - 1];
         var got = f.fade.imgFade!.color;
         Assert.Equal((expected.R8, expected.G8, expected.B8), (got.R8, got.G8, got.B8));
-        if (scene == (int)SceneList.CHAR_CAT_MINIGAME) Assert.Equal(FaderSetup.catGameColor, expected);
+        Assert.Equal(GameScenes.Of(scene).FadeTint, expected);
     }
 
     [Theory]
@@ -148,7 +135,7 @@ public sealed class SceneFadeTests
         AdServices.standIn = (location, _) => { locations.Add(location?.keyword); return false; };
         f.fade.StartFadeIn(3, tryShowAd);
         f.StepUntil(() => f.fade.fadeState == FadeState.Empty && f.loads.Count > 0);
-        Assert.Equal(requests, AdServices.requestCount);
+        Assert.Equal(requests, locations.Count);
         Assert.All(locations, l => Assert.Equal("branch_start_end", l));
         // A refused ad changes nothing: the scene loads when the fade completes.
         Assert.Equal(new[] { 3 }, f.loads);
@@ -167,8 +154,10 @@ public sealed class SceneFadeTests
     {
         using var f = new FadeWorld();
         var pending = new List<AdServices.OnAdFinished>();
+        var requests = 0;
         AdServices.standIn = (_, callback) =>
         {
+            requests++;
             if (end == AdEnd.InsideTheRequest) callback!(true);
             else pending.Add(callback!);
             return true;
@@ -180,7 +169,7 @@ public sealed class SceneFadeTests
         }
 
         f.fade.StartFadeIn(3, true);
-        f.StepUntil(() => AdServices.requestCount > 0);
+        f.StepUntil(() => requests > 0);
         if (end == AdEnd.BeforeFullCover)
         {
             Assert.Equal(FadeState.Complete, f.fade.fadeState);
@@ -276,7 +265,7 @@ public sealed class SceneFadeTests
     {
         using var f = new FadeWorld(tune: g => (g.xDensity, g.yDensity, g.animResolution) = (columns, rows, perBatch));
         Assert.Equal(columns * rows, f.grid.sceneTransitionComponents.Count);
-        Assert.Equal((columns * rows + perBatch - 1) / perBatch, f.grid.batchCount);
+        Assert.Equal((columns * rows + perBatch - 1) / perBatch, f.grid.Batches);
         f.fade.StartFadeIn(2, false);
         f.StepUntil(() => f.loads.Count > 0);
         Assert.Equal(columns * rows, f.showing);

@@ -14,8 +14,6 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
         world = new TestWorld(() =>
         {
             SceneManager.Register(1, "Other", _ => SoundSetup.CreateSoundObject());
@@ -28,8 +26,6 @@ public sealed class SoundManagerTests : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        SoundManager.ResetForTests();
-        SoundEnums.ResetForTests();
     }
 
     static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(seconds * 1000)], 1000);

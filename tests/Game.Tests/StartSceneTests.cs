@@ -41,7 +41,7 @@ public sealed class StartSceneTests
         Assert.Contains(AnalyticsRecorder.events, e => e.action == "Clicked Play Button");
         Assert.Contains(nameof(SoundFx.StartButtonClick), SoundManager.instance!.fxSource!.clip!.name);
         run.StepUntil(() => run.activeScene == (int)SceneList.MAIN_MAP, 180);
-        Assert.Equal(0, AdServices.requestCount);
+        Assert.Empty(run.adRequests);
         Assert.Equal(new[] { 2 }, run.loads);
     }
 
@@ -53,12 +53,12 @@ public sealed class StartSceneTests
         var controller = GameObject.Find("StartSceneController")!.GetComponent<StartSceneController>()!;
 
         run.Tap(At(StartArt.CLEAR_DATA_POSITION));
-        Assert.True(controller.confirmPanel!.activeSelf);
+        Assert.True(controller.ConfirmPanel!.activeSelf);
         // The open question blocks the play button behind it.
         run.Tap(At(StartArt.PLAY_POSITION + new Vector2(0f, -1.2f)));
         Assert.Equal(FadeState.Empty, SceneFade.instance!.fadeState);
         run.Tap(At(StartArt.CONFIRM_POSITION + StartArt.NO_OFFSET));
-        Assert.False(controller.confirmPanel.activeSelf);
+        Assert.False(controller.ConfirmPanel.activeSelf);
         Assert.Equal(7, SavedData.GetInt(ProgressKeys.STAR_COUNT, 0));
 
         run.Tap(At(StartArt.CLEAR_DATA_POSITION));

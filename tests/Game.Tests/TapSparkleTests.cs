@@ -16,7 +16,7 @@ public sealed class TapSparkleTests
             SceneManager.Register(1, "Meadow", _ =>
             {
                 new GameObject("Camera").AddComponent<Camera>();
-                sparkle = new GameObject("Sparkle").AddComponent(new TapSparkle { sprite = UIArt.STAR });
+                sparkle = new GameObject("Sparkle").AddComponent(new TapSparkle { SpritePath = UIArt.STAR });
             });
         });
         SceneManager.LoadScene(1);

@@ -43,10 +43,15 @@ public sealed class VocabularyTests
     }
 
     [Fact]
-    public void An_icon_list_finds_the_pet_s_icon()
+    public void An_icon_list_finds_the_pet_s_own_icon_or_none()
     {
-        var list = new[] { new CharTypeIcon(CharacterType.CAT, null), new CharTypeIcon(CharacterType.DOG, null) };
+        static Sprite Icon(string name) => new(new Picture(name, 1, 1, new byte[4]));
+        var cat = Icon("cat");
+        var dog = Icon("dog");
+        var list = new[] { new CharTypeIcon(CharacterType.CAT, cat), new CharTypeIcon(CharacterType.DOG, dog) };
+        Assert.Same(dog, CharTypeIcon.Find(list, CharacterType.DOG));
+        Assert.Same(cat, CharTypeIcon.Find(list, CharacterType.CAT));
         Assert.Null(CharTypeIcon.Find(list, CharacterType.TIGER));
-        Assert.Equal(CharacterType.DOG, list[1].type);
+        Assert.Null(CharTypeIcon.Find([], CharacterType.DOG));
     }
 }

@@ -24,7 +24,6 @@ public sealed class KitWorld : IDisposable
 
     void ResetKit(string version)
     {
-        KitState.ResetAll();
         AppSettings.Set(new AppSettings.Values("air.com.example.pets", version, "android", EVENT_HOST));
         KitHttp.sender = uri => { lock (requests) requests.Add(uri); };
         Log.LogReceived += (message, _, kind) => { lock (log) log.Add((message, kind)); };
@@ -63,7 +62,6 @@ public sealed class KitWorld : IDisposable
     public void Dispose()
     {
         SavedData.WaitForPendingSaves(TimeSpan.FromSeconds(10));
-        KitState.ResetAll();
         world.Dispose();
     }
 }

@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace PetMeadow.Tests;
 
 /// <summary>Tests that touch the engine's or the kit's static state run one at a time in this collection.</summary>
@@ -34,7 +31,6 @@ public sealed class TestWorld : IDisposable
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "petmeadow-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(this.dataDir);
         Environment.SetEnvironmentVariable(DataFolder.ENV_VARIABLE, this.dataDir);
-        EnsureKitResetRegistered();
         EngineState.ResetAll();
         Log.echoToConsole = false;
         host = new GameHost(new Game(configure));
@@ -57,27 +53,6 @@ public sealed class TestWorld : IDisposable
         EngineState.ResetAll();
         Environment.SetEnvironmentVariable(DataFolder.ENV_VARIABLE, dataDir);
         Log.echoToConsole = false;
-    }
-
-    static bool kitLookedFor;
-
-    /// <summary>
-    /// The kit hands its reset to the engine from its module initializer, which runs only once
-    /// some kit code has. Running it here makes the very first reset of a test cover the kit,
-    /// whatever the test touches first. Test projects without the kit skip this.
-    /// </summary>
-    static void EnsureKitResetRegistered()
-    {
-        if (kitLookedFor) return;
-        kitLookedFor = true;
-        try
-        {
-            var kit = Assembly.Load("PetMeadow.Kit");
-            RuntimeHelpers.RunModuleConstructor(kit.ManifestModule.ModuleHandle);
-        }
-        catch (FileNotFoundException)
-        {
-        }
     }
 
     public void Dispose()

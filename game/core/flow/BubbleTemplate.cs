@@ -11,14 +11,14 @@ namespace PetMeadow.Game.Core.Flow;
 public sealed class BubbleTemplate
 {
     /// <summary>Resource paths of the pictures the copies take in turn, so neighbours differ in colour.</summary>
-    public string[] spritePaths = Array.Empty<string>();
-    public string? heartPath;
-    public string? bubble2Path;
+    public string[] SpritePaths = Array.Empty<string>();
+    public string? HeartPath;
+    public string? Bubble2Path;
     /// <summary>The picture's size on the pivot, in design pixels; the pivot's scale multiplies it.</summary>
-    public Vector2 imageSize = new(14f, 14f);
+    public Vector2 ImageSize = new(14f, 14f);
     /// <summary>The pivot's own scale, kept by the bubbles that draw no random size.</summary>
-    public float authoredScale = 16f;
-    public Color tint = Color.white;
+    public float AuthoredScale = 16f;
+    public Color Tint = Color.white;
 
     Sprite?[]? sprites;
     Sprite? heart, bubble2;
@@ -30,27 +30,27 @@ public sealed class BubbleTemplate
         // scene whose fader turns out to be a duplicate paints nothing.
         if (sprites == null)
         {
-            sprites = new Sprite?[spritePaths.Length];
-            for (var i = 0; i < spritePaths.Length; i++) sprites[i] = Resources.Load<Sprite>(spritePaths[i]);
-            heart = heartPath != null ? Resources.Load<Sprite>(heartPath) : null;
-            bubble2 = bubble2Path != null ? Resources.Load<Sprite>(bubble2Path) : null;
+            sprites = new Sprite?[SpritePaths.Length];
+            for (var i = 0; i < SpritePaths.Length; i++) sprites[i] = Resources.Load<Sprite>(SpritePaths[i]);
+            heart = HeartPath != null ? Resources.Load<Sprite>(HeartPath) : null;
+            bubble2 = Bubble2Path != null ? Resources.Load<Sprite>(Bubble2Path) : null;
         }
         var root = new GameObject("Bubble", parent);
         root.SetActive(false);
         // Anchored to the screen's top-left corner, centred on its point, so it grows about its middle.
-        var rect = root.AddComponent<RectTransform>().Place(Vector2.Zero, imageSize, position);
+        var rect = root.AddComponent<RectTransform>().Place(Vector2.Zero, ImageSize, position);
         rect.pivot = new Vector2(0.5f, 0.5f);
 
         var pivot = new GameObject("Pivot", root.transform);
-        pivot.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), imageSize);
-        pivot.transform.localScale = new Vector2(authoredScale, authoredScale);
+        pivot.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), ImageSize);
+        pivot.transform.localScale = new Vector2(AuthoredScale, AuthoredScale);
 
         var picture = new GameObject("Image", pivot.transform);
-        picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), imageSize);
+        picture.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), ImageSize);
         var image = picture.AddComponent<Image>();
         image.sprite = sprites.Length > 0 ? sprites[index % sprites.Length] : null;
-        image.cornerRadius = imageSize.X / 2f;
-        image.color = tint;
+        image.cornerRadius = ImageSize.X / 2f;
+        image.color = Tint;
         image.raycastTarget = false;
 
         var lerp = root.AddComponent<LerpScale>();

@@ -14,7 +14,7 @@ public sealed class DontDestroy : Component
     public static DontDestroy? instance;
 
     /// <summary>True when this object turned out to be a duplicate and is on its way out.</summary>
-    public bool isDuplicate { get; private set; }
+    public bool IsDuplicate { get; private set; }
 
     protected override void Awake()
     {
@@ -24,7 +24,7 @@ public sealed class DontDestroy : Component
             if (instance == null || instance.isDestroyed) instance = this;
             return;
         }
-        isDuplicate = true;
+        IsDuplicate = true;
         // Destruction waits for the end of the frame; switching the copy off now keeps its other
         // components from waking, registering or drawing in the meantime.
         gameObject.SetActive(false);
@@ -34,6 +34,4 @@ public sealed class DontDestroy : Component
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

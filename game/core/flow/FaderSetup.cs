@@ -2,6 +2,8 @@ using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using PetMeadow.Game.Fx;
 using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game.Core.Flow;
 
@@ -17,15 +19,6 @@ public static class FaderSetup
     public const int FADE_CANVAS_ORDER = 900;
     public const int GRID_CANVAS_ORDER = 901;
 
-    /// <summary>The tints scenes fade in from: a colour that belongs to each place.</summary>
-    public static readonly Color startColor = Color.FromHex("#BDE3FF");
-    public static readonly Color mainMapColor = Color.FromHex("#CDEFB4");
-    public static readonly Color dogGameColor = Color.FromHex("#F5D9B0");
-    public static readonly Color giraffeGameColor = Color.FromHex("#FFE98C");
-    public static readonly Color bunnyGameColor = Color.FromHex("#F9D3EA");
-    public static readonly Color catGameColor = Color.FromHex("#DCCBFF");
-    public static readonly Color tigerGameColor = Color.FromHex("#FFC58F");
-
     /// <summary>Grid tuning: edge to edge over 720 x 1280, close enough that the smallest bubbles overlap.</summary>
     public const int X_DENSITY = 10, Y_DENSITY = 16, ANIM_RESOLUTION = 6;
     public const float OFFSET = 5f;
@@ -36,18 +29,20 @@ public static class FaderSetup
         var cover = new GameObject("Fade", root.transform);
         cover.AddComponent<RectTransform>().Fill();
         var image = cover.AddComponent<Image>();
+        var startColor = GameScenes.FadeTint(SceneList.START);
         image.color = startColor.WithAlpha(0f);
         image.raycastTarget = false;
         var fade = root.AddComponent(new SceneFade
         {
             imgFade = image,
             startColor = startColor,
-            mainMapColor = mainMapColor,
-            dogGameColor = dogGameColor,
-            giraffeGameColor = giraffeGameColor,
-            bunnyGameColor = bunnyGameColor,
-            catGameColor = catGameColor,
-            tigerGameColor = tigerGameColor,
+            // The tints each scene authors in its row of the scene table.
+            mainMapColor = GameScenes.FadeTint(SceneList.MAIN_MAP),
+            dogGameColor = GameScenes.FadeTint(SceneList.CHAR_DOG_MINIGAME),
+            giraffeGameColor = GameScenes.FadeTint(SceneList.CHAR_GIRAFFE_MINIGAME),
+            bunnyGameColor = GameScenes.FadeTint(SceneList.CHAR_BUNNY_MINIGAME),
+            catGameColor = GameScenes.FadeTint(SceneList.CHAR_CAT_MINIGAME),
+            tigerGameColor = GameScenes.FadeTint(SceneList.CHAR_TIGER_MINIGAME),
             colorToFadeTo = startColor,
         });
         CreateGrid();
@@ -81,13 +76,13 @@ public static class FaderSetup
     /// <summary>The fader's own bubble pictures: the round ones in turn, a heart now and then, the opaque one for the gaps.</summary>
     public static BubbleTemplate Template()
     {
-        var paths = new string[FadeArt.tints.Length];
+        var paths = new string[FadeArt.Tints.Length];
         for (var i = 0; i < paths.Length; i++) paths[i] = FadeArt.BubblePath(i);
         return new BubbleTemplate
         {
-            spritePaths = paths,
-            heartPath = FadeArt.HEART,
-            bubble2Path = FadeArt.BUBBLE_SOLID,
+            SpritePaths = paths,
+            HeartPath = FadeArt.HEART,
+            Bubble2Path = FadeArt.BUBBLE_SOLID,
         };
     }
 }

@@ -30,7 +30,7 @@ public sealed class Loader : Component
     Action? onDone;
 
     /// <summary>Whether the progress bar was needed.</summary>
-    public bool isLoaderShown => loaderShown;
+    public bool IsLoaderShown => loaderShown;
 
     protected override void Awake()
     {

@@ -45,7 +45,7 @@ public sealed class SceneFade : Component
     bool loadPending, awaitingLoad;
 
     /// <summary>True from the request until the new scene has loaded.</summary>
-    public bool isBusy => fadeState is FadeState.FadeIn or FadeState.Complete || loadPending;
+    public bool IsBusy => fadeState is FadeState.FadeIn or FadeState.Complete || loadPending;
 
     protected override void Awake()
     {
@@ -65,8 +65,6 @@ public sealed class SceneFade : Component
         if (sceneLoadedHandler != null) SceneManager.sceneLoaded -= sceneLoadedHandler;
     }
 
-    internal static void ResetForTests() => instance = null;
-
     /// <summary>
     /// Covers the screen and loads <paramref name="scene"/>; with <paramref name="tryShowAd"/> an
     /// interstitial is asked for while covered. A request while one is already on its way only
@@ -85,7 +83,7 @@ public sealed class SceneFade : Component
             Log.Error("SceneFade::StartFadeIn: there is no scene " + scene + "; staying here.");
             return;
         }
-        if (isBusy)
+        if (IsBusy)
         {
             if (loadPending) Log.Warning("SceneFade::StartFadeIn: scene " + sceneID + " is already loading; " + scene + " ignored.");
             else sceneID = scene;

@@ -34,6 +34,4 @@ public sealed class SceneTransition : Component
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

@@ -30,7 +30,7 @@ public sealed class SceneTransitionComponent : Component
     Action? disable, disableLerp;
 
     /// <summary>True from the start of the pop-out until the bubble hides.</summary>
-    public bool isLeaving { get; private set; }
+    public bool IsLeaving { get; private set; }
 
     protected override void Awake()
     {
@@ -86,18 +86,18 @@ public sealed class SceneTransitionComponent : Component
     {
         if (!gameObject.activeSelf)
         {
-            isLeaving = false;
+            IsLeaving = false;
             gameObject.SetActive(true);
             return;
         }
-        if (isLeaving) SwitchLerp(AnimationCurves.FastSpring);
+        if (IsLeaving) SwitchLerp(AnimationCurves.FastSpring);
     }
 
     /// <summary>Restarts the scale animation on a curve; its end hides the bubble (pop-out) or just stops (pop-in).</summary>
     public void SwitchLerp(AnimationCurves curve)
     {
         if (lerp == null) return;
-        isLeaving = curve == AnimationCurves.ReverseSpring;
+        IsLeaving = curve == AnimationCurves.ReverseSpring;
         lerp.curve = curve;
         lerp.lerpState = LerpState.ScaleToCurve;
         lerp.onComplete = curve switch
@@ -116,7 +116,7 @@ public sealed class SceneTransitionComponent : Component
     {
         gameObject.SetActive(false);
         SwitchLerp(AnimationCurves.FastSpring);
-        isLeaving = false;
+        IsLeaving = false;
     }
 
     public void DisableLerp()

@@ -40,7 +40,7 @@ public sealed class SceneTransitionController : Component
     WaitUntil? waitForActive;
 
     /// <summary>Batches of <see cref="animResolution"/> needed for every bubble, the last one possibly short.</summary>
-    public int batchCount => BatchCount(pointCount, animResolution);
+    public int Batches => BatchCount(pointCount, animResolution);
 
     public static int BatchCount(int count, int perBatch)
     {
@@ -65,8 +65,6 @@ public sealed class SceneTransitionController : Component
     {
         if (instance == this) instance = null;
     }
-
-    internal static void ResetForTests() => instance = null;
 
     /// <summary>
     /// Lays the grid over the design screen, edge to edge, each point jittered by up to
@@ -128,7 +126,7 @@ public sealed class SceneTransitionController : Component
         yield return appearDelay;
         BuildGrid();
         var third = pointCount / 3;
-        var batches = batchCount;
+        var batches = Batches;
         var k = 0;
         var perBatch = Math.Max(1, animResolution);
         for (var b = 0; b < batches; b++)
@@ -154,7 +152,7 @@ public sealed class SceneTransitionController : Component
     {
         yield return waitForActive ??= new WaitUntil(() => active);
         fadePoint = false;
-        var batches = batchCount;
+        var batches = Batches;
         var perBatch = Math.Max(1, animResolution);
         var k = 0;
         for (var b = 0; b < batches; b++)

@@ -2,6 +2,7 @@ using Pomaroo;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game.Core.Flow;
 
@@ -17,12 +18,12 @@ public sealed class StartSceneController : Component
     public const float MUSIC_CROSSFADE = 2f;
 
     /// <summary>The yes/no panel that guards clearing the data (the parental gate takes its place later).</summary>
-    public GameObject? confirmPanel;
+    public GameObject? ConfirmPanel;
 
     protected override void Start()
     {
-        confirmPanel?.SetActive(false);
-        SoundManager.instance?.PlaySoundtrack(MusicTracks.Intro, MUSIC_CROSSFADE);
+        ConfirmPanel?.SetActive(false);
+        SoundManager.instance?.PlaySoundtrack(GameScenes.Of(SceneList.START).Music ?? MusicTracks.Intro, MUSIC_CROSSFADE);
         GoogleAnalytics.TrackPageview(ScreenNames.START);
     }
 
@@ -56,15 +57,15 @@ public sealed class StartSceneController : Component
     public void AskClearData()
     {
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.PopUpOpen);
-        if (confirmPanel == null) return;
-        confirmPanel.SetActive(true);
+        if (ConfirmPanel == null) return;
+        ConfirmPanel.SetActive(true);
     }
 
     /// <summary>The panel's no.</summary>
     public void CancelClearData()
     {
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.GeneralClick);
-        confirmPanel?.SetActive(false);
+        ConfirmPanel?.SetActive(false);
     }
 
     /// <summary>The panel's yes: wipes all progress and starts the start screen again, without the fader.</summary>

@@ -38,8 +38,10 @@ public sealed class InputManager : Component
         for (var i = 0; i < platform.Length; i++)
         {
             var touch = platform[i];
-            EventSystem.RaycastAll(touch.position, uiHits);
+            // Only a finger that has just gone down needs the UI under it; the event system has
+            // usually looked already this frame.
             if (touch.phase != TouchPhase.Began) continue;
+            if (!EventSystem.TryGetPressHits(touch.fingerId, uiHits)) EventSystem.RaycastAll(touch.position, uiHits);
             var record = Begin(touch, controller);
             if (record != null) touches.Add(record);
         }
@@ -55,7 +57,7 @@ public sealed class InputManager : Component
                 continue;
             }
             // A touch the platform took away is decided like one that lifted.
-            if (record.hasEnded)
+            if (record.HasEnded)
             {
                 record.ValidateClick();
                 record.active = false;

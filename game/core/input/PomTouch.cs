@@ -41,7 +41,7 @@ public sealed class PomTouch
     public bool touchIsClick => clicked;
 
     /// <summary>The finger has lifted, or the platform took the touch away.</summary>
-    public bool hasEnded => touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
+    public bool HasEnded => touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     public PomTouch(Touch _touch, Camera? _camSpace)
     {

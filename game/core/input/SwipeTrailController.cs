@@ -13,7 +13,7 @@ public sealed class SwipeTrailController : Component
     public PomTouch? touch;
     public Trail? activeTrailObj;
 
-    protected override void Start() => instance = this;
+    protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
@@ -38,7 +38,7 @@ public sealed class SwipeTrailController : Component
             go.transform.position = at;
             activeTrailObj = go.GetComponent<Trail>() ?? go.AddComponent<Trail>();
         }
-        if (!touch.hasEnded)
+        if (!touch.HasEnded)
         {
             if (activeTrailObj != null) activeTrailObj.transform.position = at;
             return;

@@ -5,7 +5,7 @@ namespace PetMeadow.Game.Core.Input;
 // Each kind of touchable object is reached through its own small interface, so the dispatcher
 // does not depend on the map, activity, party or mini-game code that implements them.
 
-/// <summary>Something that takes a touch record when the child touches it.</summary>
+/// <summary>Something that takes a touch record when the child touches it: the one way a <see cref="Touchable"/> passes a touch on.</summary>
 public interface ITouchHandler
 {
     void OnTouch(PomTouch touch);
@@ -51,14 +51,23 @@ public interface IRing : ITouchHandler { }
 public interface ILevelDisplay : ITouchHandler { }
 
 /// <summary>An unlock timer: while it shows, it keeps the record and judges it when the finger lifts.</summary>
-public interface ITimer
+public interface ITimer : ITouchHandler
 {
     bool isShowing { get; }
     PomTouch? touch { get; set; }
+
+    /// <summary>Keeps the record while the timer shows; a touch on a hidden timer is nothing.</summary>
+    void ITouchHandler.OnTouch(PomTouch record)
+    {
+        if (isShowing) touch = record;
+    }
 }
 
 /// <summary>The party button shown before the party can really start.</summary>
-public interface IFakePartyButton
+public interface IFakePartyButton : ITouchHandler
 {
     void TryStartParty();
+
+    /// <summary>A touch only tries to start the party.</summary>
+    void ITouchHandler.OnTouch(PomTouch record) => TryStartParty();
 }

@@ -25,7 +25,7 @@ public class ControllerBase : Component
     public InputManager? inputManager;
     public GameObject? homeButton;
     /// <summary>The mini game's progress counter, when it shows one.</summary>
-    public GameObject? progressCounter;
+    public GameObject? ProgressCounter;
 
     public ControllerState state = ControllerState.STAT_ENABLED;
     public CompleteState completeState;
@@ -44,8 +44,6 @@ public class ControllerBase : Component
     {
         if (baseInstance == this) baseInstance = null;
     }
-
-    internal static void ResetForTests() => baseInstance = null;
 
     // ---- slots, in the order the scenes know them ----
 
@@ -123,7 +121,7 @@ public class ControllerBase : Component
         state = ControllerState.STAT_COMPLETED;
     }
 
-    public virtual void HideProgressBar() => progressCounter?.SetActive(false);
+    public virtual void HideProgressBar() => ProgressCounter?.SetActive(false);
 
     public virtual void ShowBackgroundFade()
     {

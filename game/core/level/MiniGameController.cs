@@ -2,35 +2,36 @@ using Pomaroo;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Game.Core.Level;
 
 /// <summary>
 /// What every mini game shares when a level ends: the offer to continue after a loss, the
 /// frontier raised only by winning the frontier level, the next level remembered for the next
-/// start, and the pauses of the game's <see cref="ending"/>.
+/// start, and the pauses of the game's <see cref="Ending"/>.
 /// </summary>
 public class MiniGameController : ControllerBase
 {
     /// <summary>0-based index of the level being played.</summary>
     public int currentLevel;
-    public MiniGameEnding ending = MiniGameEnding.dog;
+    public MiniGameEnding Ending = MiniGameEnding.For(CharacterType.DOG);
 
     public override void LevelEnd(CharacterType charType, CompleteState completeState)
     {
         DisableHomeButton();
         this.completeState = completeState;
         this.charType = charType;
-        if (completeState == CompleteState.LOSE && Config.ADS && ending.canLose)
+        if (completeState == CompleteState.LOSE && Config.ADS && Ending.CanLose)
         {
             state = ControllerState.STAT_WATCH_AD_TO_CONTINUE;
-            StartCoroutine(After(ending.offerDelay, ShowWatchAdToContinue));
+            StartCoroutine(After(Ending.OfferDelay, ShowWatchAdToContinue));
             return;
         }
         if (completeState == CompleteState.WIN && currentLevel == maxLevel && maxLevel < GameCompleted.maxLevel)
             SavedData.SetInt(ProgressKeys.GameLevel(charType), maxLevel + 1);
         state = ControllerState.STAT_COMPLETED;
-        StartCoroutine(After(ending.panelDelay, ShowGameCompleted));
+        StartCoroutine(After(Ending.PanelDelay, ShowGameCompleted));
     }
 
     public override void ShowGameCompleted()

@@ -53,5 +53,5 @@ public static class UiBuilder
         return label;
     }
 
-    public static readonly Vector2 centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
 }

@@ -64,6 +64,4 @@ public sealed class SoundEnums : Component
         for (var i = 0; i < values.Length; i++) list[i] = new SfxEnry(values[i], values[i].ToString());
         return list;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

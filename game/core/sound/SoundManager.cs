@@ -265,6 +265,4 @@ public sealed class SoundManager : Component
         if (clip == null) Log.Warning("SoundManager: " + folder + fileName + " did not load; it plays as silence");
         return clip;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

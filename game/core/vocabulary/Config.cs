@@ -15,7 +15,7 @@ public static class Config
     /// <summary>Some optional sounds (the bunny game's bird, the puzzle pieces) play.</summary>
     public static bool SOUND { get; internal set; } = true;
 
-    /// <summary>Back to the defaults (tests).</summary>
+    /// <summary>Back to the defaults; part of the game's reset (see GameState).</summary>
     internal static void Reset()
     {
         ADS = true;

@@ -8,7 +8,7 @@ using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 
-namespace PetMeadow.Game.Scenes;
+namespace PetMeadow.Game.Scenes.Dev;
 
 /// <summary>
 /// A developer scene (start it with --scene 90): bubbles that answer touches through the
@@ -45,7 +45,7 @@ public static class LevelTestScene
 
     sealed class TestController : MiniGameController
     {
-        public SwipeTrailController? trails;
+        public SwipeTrailController? Trails;
 
         /// <summary>As a real game does, a level ends only once while it is being played.</summary>
         public void EndLevel(CompleteState result)
@@ -55,7 +55,7 @@ public static class LevelTestScene
 
         public override bool WillHandleObjectTouch(GameObject obj, PomTouch touch)
         {
-            trails?.SetTouch(touch);
+            Trails?.SetTouch(touch);
             return false;
         }
     }
@@ -69,7 +69,7 @@ public static class LevelTestScene
 
         var controller = new GameObject("Controller").AddComponent<TestController>();
         controller.charType = CharacterType.DOG;
-        controller.ending = MiniGameEnding.dog;
+        controller.Ending = GameScenes.Of(INDEX).Ending!.Value;
         controller.levels = new MiniGameLevelData[GameCompleted.maxLevel];
         for (var i = 0; i < controller.levels.Length; i++) controller.levels[i] = new MiniGameLevelData { rewardStars = 1 + i % 3, stepsToComplete = 3 };
 
@@ -88,13 +88,13 @@ public static class LevelTestScene
             go.AddComponent<Trail>();
             return go;
         };
-        controller.trails = trails;
+        controller.Trails = trails;
 
         for (var i = 0; i < 3; i++)
         {
             var bubble = new GameObject("Bubble" + i);
             bubble.transform.position = new Vector3(-2.2f + i * 2.2f, 1.5f - (i % 2) * 1.6f, 0f);
-            bubble.AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(GamePictures.bubbleTints[i]);
+            bubble.AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(GamePictures.BubbleTints[i]);
             bubble.AddComponent<CircleCollider2D>().radius = 0.9f;
             bubble.AddComponent<LerpScale>();
             bubble.AddComponent<TouchBubble>();

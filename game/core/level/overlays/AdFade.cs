@@ -16,7 +16,7 @@ public sealed class AdFade : Component
     public float activeTime = 5f;
     public float activeTimer = 5f;
     /// <summary>The loading spinner inside the content, turned while showing.</summary>
-    public Transform? spinner;
+    public Transform? Spinner;
 
     protected override void Awake()
     {
@@ -51,9 +51,7 @@ public sealed class AdFade : Component
     {
         if (!isActive) return;
         activeTimer += Time.deltaTime;
-        if (spinner != null) spinner.localRotation -= 270f * Time.unscaledDeltaTime;
+        if (Spinner != null) Spinner.localRotation -= 270f * Time.unscaledDeltaTime;
         if (activeTimer >= activeTime) Hide();
     }
-
-    internal static void ResetForTests() => instance = null;
 }

@@ -88,6 +88,4 @@ public sealed class BackgroundFade : Component
         if (imgFade != null) imgFade.raycastTarget = false;
         fadeState = BackgroundFadeState.FadeOut;
     }
-
-    internal static void ResetForTests() => instance = null;
 }

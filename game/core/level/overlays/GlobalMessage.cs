@@ -54,6 +54,4 @@ public sealed class GlobalMessage : Component
         visibleTimer += Time.deltaTime;
         if (visibleTimer >= visibleTime) Hide();
     }
-
-    internal static void ResetForTests() => instance = null;
 }

@@ -37,17 +37,17 @@ public static class LevelOverlays
 
     static void BuildWatchAd(Transform root, ControllerBase controller)
     {
-        var panel = UiBuilder.Picture("WatchAdToContinue", root, UIArt.PANEL_LARGE, UiBuilder.centre, new Vector2(600, 700));
+        var panel = UiBuilder.Picture("WatchAdToContinue", root, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(600, 700));
         var offer = panel.gameObject.AddComponent<WatchAdToContinue>();
         var pop = panel.gameObject.AddComponent<LerpScale>();
         pop.lerpState = LerpState.ScaleToCurve;
         pop.curve = AnimationCurves.Spring;
-        UiBuilder.Button("Accept", panel.transform, UIArt.WATCH_AD_BUTTON, UiBuilder.centre, new Vector2(360, 300), () =>
+        UiBuilder.Button("Accept", panel.transform, UIArt.WATCH_AD_BUTTON, UiBuilder.Centre, new Vector2(360, 300), () =>
         {
             offer.PlayClickSound();
             controller.TryShowAd();
         }, new Vector2(0, -60));
-        UiBuilder.Button("Decline", panel.transform, UIArt.DECLINE_BUTTON, UiBuilder.centre, new Vector2(130, 130), offer.Decline, new Vector2(0, 230));
+        UiBuilder.Button("Decline", panel.transform, UIArt.DECLINE_BUTTON, UiBuilder.Centre, new Vector2(130, 130), offer.Decline, new Vector2(0, 230));
     }
 
     static void BuildAdFade(Transform root)
@@ -56,26 +56,26 @@ public static class LevelOverlays
         var content = UiBuilder.Cover("Content", holder.transform);
         var cover = content.AddComponent<Image>();
         cover.color = Color.FromHex("#1B2A4A") with { a = 0.85f };
-        var spinner = UiBuilder.Picture("Spinner", content.transform, UIArt.SPINNER, UiBuilder.centre, new Vector2(180, 180));
+        var spinner = UiBuilder.Picture("Spinner", content.transform, UIArt.SPINNER, UiBuilder.Centre, new Vector2(180, 180));
         spinner.raycastTarget = false;
         var fade = holder.AddComponent<AdFade>();
         fade.content = content;
-        fade.spinner = spinner.transform;
+        fade.Spinner = spinner.transform;
         content.SetActive(false);
     }
 
     static void BuildMessage(Transform root)
     {
         // Both pictures at their painted size, so the icon sits in the panel's well on its top edge.
-        var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, UiBuilder.centre, new Vector2(UIArt.MESSAGE_WIDTH, UIArt.MESSAGE_HEIGHT));
+        var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, UiBuilder.Centre, new Vector2(UIArt.MESSAGE_WIDTH, UIArt.MESSAGE_HEIGHT));
         var pop = panel.gameObject.AddComponent<LerpScale>();
         pop.lerpState = LerpState.ScaleToCurve;
         pop.curve = AnimationCurves.Spring;
         var well = new Vector2(UIArt.MESSAGE_ICON_OFFSET.X, -UIArt.MESSAGE_ICON_OFFSET.Y) * GamePictures.PIXELS_PER_UNIT;
-        var icon = UiBuilder.Picture("Icon", panel.transform, UIArt.ICON_NO_AD, UiBuilder.centre, new Vector2(UIArt.ICON_SIZE, UIArt.ICON_SIZE), well);
+        var icon = UiBuilder.Picture("Icon", panel.transform, UIArt.ICON_NO_AD, UiBuilder.Centre, new Vector2(UIArt.ICON_SIZE, UIArt.ICON_SIZE), well);
         icon.raycastTarget = false;
         // The panel's own words, under the icon in the lower part of its body.
-        var words = UiBuilder.Text("Text", panel.transform, MESSAGE_TEXT, 42f, UiBuilder.centre, new Vector2(460, 110), new Vector2(0, 95));
+        var words = UiBuilder.Text("Text", panel.transform, MESSAGE_TEXT, 42f, UiBuilder.Centre, new Vector2(460, 110), new Vector2(0, 95));
         words.color = Color.FromHex("#5A4632");
         words.outlineWidth = 0f;
         words.wrap = true;

@@ -33,6 +33,4 @@ public sealed class WatchAdToContinue : Component
         Hide();
         ControllerBase.baseInstance?.ShowGameCompleted();
     }
-
-    internal static void ResetForTests() => instance = null;
 }
