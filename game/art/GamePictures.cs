@@ -171,6 +171,7 @@ public static class GamePictures
         {
             prefetch[t] = new Thread(() =>
             {
+                BackgroundWork.YieldToFrameLoop();
                 int i;
                 while ((i = Interlocked.Increment(ref next)) < order.Count)
                 {
