@@ -26,6 +26,7 @@ internal static class WindowRunner
 {
     public static int Run(IGame game, WindowOptions options)
     {
+        DriverPreload.Start();
         var exceptions = 0;
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
