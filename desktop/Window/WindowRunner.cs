@@ -60,6 +60,7 @@ internal static class WindowRunner
         // No multisampling: everything drawn is a textured quad whose edges the pictures already
         // smooth, and the hint costs a slow start and half the frame on software renderers.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        StartupTrace.Mark("window asked for");
         Raylib.InitWindow(width, height, "Pet Meadow");
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
