@@ -76,7 +76,6 @@ internal static class WindowRunner
         StartupTrace.Mark("window fitted");
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
 
         var renderer = new RaylibRenderer();
         var input = new WindowInput();
@@ -120,6 +119,9 @@ internal static class WindowRunner
                 if (frame == 1)
                 {
                     StartupTrace.ReportFirstFrame();
+                    // Paced from now on: a pace set before would hold a quick first frame back
+                    // to a whole frame's time counted from the window's opening.
+                    Raylib.SetTargetFPS(60);
                     // The music is made ahead once the first frame is on screen, so it does not
                     // compete with it, and no later scene stalls making its track.
                     game.MakeAhead([], game.musicAhead);
