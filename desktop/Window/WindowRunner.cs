@@ -24,8 +24,17 @@ internal sealed record WindowOptions
 /// </summary>
 internal static class WindowRunner
 {
+    const string NO_WINDOW = "WindowRunner: the window could not be opened (no display?). Try --headless.";
+
     public static int Run(IGame game, WindowOptions options)
     {
+        // Without a display the window library crashes the process inside its own start instead
+        // of reporting the failure, so the missing display is caught before it is asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Log.Error(NO_WINDOW);
+            return 3;
+        }
         DriverPreload.Start();
         var exceptions = 0;
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
@@ -65,7 +74,7 @@ internal static class WindowRunner
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("WindowRunner: the window could not be opened (no display?). Try --headless.");
+            Log.Error(NO_WINDOW);
             WaitQuietly(boot);
             SoundDevice.Close();
             host.Shutdown();
