@@ -1,5 +1,6 @@
 using PetMeadow.Engine.Hosting;
 using PetMeadow.Game.Art;
+using PetMeadow.Game.Art.Pets;
 using PetMeadow.Game.Audio;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Scenes;
@@ -12,7 +13,7 @@ public sealed class PetMeadowGame : IGame
     static readonly int[] scenes = [.. GameScenes.All.Select(row => row.Index)];
 
     // The next screens after the intro: painted while the logo plays, so building them behind it does not stall it.
-    static readonly string[] firstPictures = ["Start/", "Fade/", "Map/", "UI/"];
+    static readonly string[] firstPictures = ["Start/", "Fade/", "Map/", "Pets/", "UI/"];
 
     public int firstScene => GameScenes.FIRST_SCENE;
 
@@ -37,5 +38,7 @@ public sealed class PetMeadowGame : IGame
     {
         if (music) GameSounds.PrefetchMusic();
         GamePictures.PrefetchPictures([.. pictureFolders]);
+        // The meadow's pets are rigs as well as pictures: build them on a worker too.
+        if (pictureFolders.Count > 0) PetRigs.BuildAhead();
     }
 }

@@ -69,12 +69,15 @@ public sealed class TextRenderer : Renderer
     public TextAlign align = TextAlign.Center;
     public Color outlineColor = Color.clear;
     public float outlineWidth;
+    /// <summary>Reads the rich-text tags of the UI labels (a timer's fixed-width digits).</summary>
+    public bool richText;
 
     protected override void Collect(DrawList list, in Matrix3x2 view)
     {
         if (string.IsNullOrEmpty(text) || color.a <= 0f) return;
         ref var c = ref Begin(list, DrawKind.Text, view);
         c.text = text;
+        c.richText = richText && text.Contains('<');
         c.fontSize = fontSize;
         c.align = align;
         c.outlineColor = outlineColor;

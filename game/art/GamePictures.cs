@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art.Trophies;
 using SkiaSharp;
 
 namespace PetMeadow.Game.Art;
@@ -107,6 +108,26 @@ public static class GamePictures
         RegisterSprite(UIArt.STAR, UIArt.Star);
         RegisterSprite(UIArt.HEART, UIArt.Heart);
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
+
+        Pets.PetPictures.RegisterAll();
+
+        foreach (var pet in TrophyArt.Pets)
+            for (var i = 0; i < TrophyArt.LEVELS; i++)
+            {
+                var (p, level) = (pet, i);
+                RegisterSprite(TrophyArt.Path(p, level)!, () => TrophyArt.Paint(p, level));
+            }
+    }
+
+    /// <summary>
+    /// Registers a sprite its owner keeps for the whole process (a pet's parts, which rigs hold on
+    /// to), so it is painted ahead and checked like every other picture.
+    /// </summary>
+    public static void RegisterOwned(string path, Lazy<Sprite> sprite, Func<Picture> paint)
+    {
+        registered.Add(new PictureEntry(path, center, PictureEdges.Clear, paint));
+        lock (sprites) sprites.Add(sprite);
+        Resources.RegisterLazy(path, () => sprite.Value);
     }
 
     /// <summary>

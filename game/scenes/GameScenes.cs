@@ -33,7 +33,9 @@ public static class GameScenes
             new MiniGameLook(CharacterType.TIGER, MiniGameArt.TIGER, Color.FromHex("#FFD9A8")), new MiniGameEnding(1.8f, 0.4f, true)),
         // For developers, outside the game's own order; reached with --scene. Its level ends as the dog's do.
         new(LevelTestScene.INDEX, LevelTestScene.NAME, LevelTestScene.Build, null, null, null, new MiniGameEnding(1.0f, 1.0f, true)),
+        new(PetGalleryScene.INDEX, PetGalleryScene.NAME, PetGalleryScene.Build, null, null),
         new(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build, null, null),
+        new(TrophyGalleryScene.INDEX, TrophyGalleryScene.NAME, TrophyGalleryScene.Build, null, null),
     ];
 
     /// <summary>Every row, in index order.</summary>

@@ -1,0 +1,43 @@
+using PetMeadow.Engine.Skeletal;
+using static PetMeadow.Game.Art.Pets.Motion;
+
+namespace PetMeadow.Game.Art.Pets;
+
+/// <summary>The dog: light brown, cream muzzle, a patch over one eye, floppy ears and a tail that never stops wagging.</summary>
+static class DogRig
+{
+    public static readonly PetShape shape = new()
+    {
+        ears = EarKind.Floppy, earRotation = 160f, earBend = 5f,
+        tailRoot = new(0.36f, 0.32f), tailRotation = -48f, tailBend = 14f, wag = 14f, wagRate = 2f, hop = 0.36f, earFlap = 8f,
+    };
+
+    /// <summary>The dog strains at its bubble a while before it gives (its struggle sound leads the pop).</summary>
+    public const float POP_TIME = 0.9f;
+
+    public static SkeletonData Build()
+    {
+        var data = StandingRig.Build(PetLook.dog, shape);
+        PetMotions.AddShared(data, shape, POP_TIME);
+        Idle03(data);
+        return data;
+    }
+
+    /// <summary>Happy panting: tongue out, a bouncy little trot on the spot, the tail a blur.</summary>
+    static void Idle03(SkeletonData data)
+    {
+        var m = new Motion(data, "Idle_03", 3f, shape);
+        m.Mouth((0f, PetPictures.MOUTH_OPEN), (2.4f, PetPictures.MOUTH_SMILE))
+            .Blink(2.6f)
+            .Move(PetBones.PET, Sway(3f, 6, 0f, 0.035f, -0.25f, 0f, 0.035f))
+            .Size(PetBones.BODY, Pulse(3f, 12, 0.015f, -0.025f))
+            .Rot(PetBones.HEAD, Wave(3f, 3, 3f))
+            .Rot(PetBones.FOOT_L, Wave(3f, 6, 6f))
+            .Rot(PetBones.FOOT_R, Wave(3f, 6, 6f, 0.5f))
+            .Rot(PetBones.ARM_L, Wave(3f, 6, 8f, 0.5f))
+            .Rot(PetBones.ARM_R, Wave(3f, 6, 8f))
+            .Ears(6, 0.8f)
+            .Tail(9, 1.4f, -5f);
+        m.Done();
+    }
+}
