@@ -56,8 +56,11 @@ internal sealed class RaylibRenderer : IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            SetClip(c);
             var m = c.matrix * letterbox;
+            // Scaled to nothing (a part that pops in from zero): it covers no pixel, and its
+            // picture need not be uploaded yet.
+            if (m.GetDeterminant() == 0f) continue;
+            SetClip(c);
             switch (c.kind)
             {
                 case DrawKind.Sprite: DrawSprite(c, m); break;
