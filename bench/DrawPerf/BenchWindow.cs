@@ -35,7 +35,7 @@ internal static class BenchWindow
     public static double Lap(ref long last)
     {
         var now = Stopwatch.GetTimestamp();
-        var ms = (now - last) * 1000.0 / Stopwatch.Frequency;
+        var ms = Ms(now - last);
         last = now;
         return ms;
     }
@@ -48,6 +48,8 @@ internal static class BenchWindow
         if (!Raylib.ExportImage(image, conditions.screenshot)) Console.Error.WriteLine("The screenshot could not be written: " + conditions.screenshot);
         Raylib.UnloadImage(image);
     }
+
+    public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public static double Median(double[] times)
     {

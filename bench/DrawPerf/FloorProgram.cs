@@ -34,22 +34,29 @@ internal static unsafe class FloorProgram
 
         var total = conditions.warmup + conditions.frames;
         var times = new double[conditions.frames];
+        var submits = new double[conditions.frames];
         var white = Rlgl.GetTextureIdDefault();
         var last = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var f = 0; f < total; f++)
         {
             var frame = frames[f % frames.Length];
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Draw(frame, conditions, ids, white, fonts);
+            var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             if (f == total - 1) BenchWindow.SaveScreenshot(conditions);
             Raylib.EndDrawing();
             var ms = BenchWindow.Lap(ref last);
-            if (f >= conditions.warmup) times[f - conditions.warmup] = ms;
+            if (f >= conditions.warmup)
+            {
+                times[f - conditions.warmup] = ms;
+                submits[f - conditions.warmup] = BenchWindow.Ms(t1 - t0);
+            }
         }
         var draws = 0;
         foreach (var frame in frames) draws += frame.draws.Count;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"floor: {conditions.Describe()} ms_per_frame={BenchWindow.Median(times):0.000} commands_per_frame={draws / (double)frames.Length:0.#} textures={textures.Count}"));
+            $"floor: {conditions.Describe()} ms_per_frame={BenchWindow.Median(times):0.000} submit_ms={BenchWindow.Median(submits):0.000} commands_per_frame={draws / (double)frames.Length:0.#} textures={textures.Count}"));
 
         foreach (var font in fonts.Values) if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         foreach (var t in uploaded) Raylib.UnloadTexture(t);

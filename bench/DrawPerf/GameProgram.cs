@@ -20,16 +20,26 @@ internal static class GameProgram
         var host = FrameSource.Boot(conditions.width, conditions.height);
         var total = conditions.warmup + conditions.frames;
         var times = new double[conditions.frames];
+        var steps = new double[conditions.frames];
+        var submits = new double[conditions.frames];
         var last = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var f = 0; f < total; f++)
         {
+            var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             FrameSource.Step(host);
+            var t1 = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             renderer.Draw(host.drawList, conditions.width, conditions.height);
+            var t2 = System.Diagnostics.Stopwatch.GetTimestamp();
             if (f == total - 1) BenchWindow.SaveScreenshot(conditions);
             Raylib.EndDrawing();
             var ms = BenchWindow.Lap(ref last);
-            if (f >= conditions.warmup) times[f - conditions.warmup] = ms;
+            if (f >= conditions.warmup)
+            {
+                times[f - conditions.warmup] = ms;
+                steps[f - conditions.warmup] = BenchWindow.Ms(t1 - t0);
+                submits[f - conditions.warmup] = BenchWindow.Ms(t2 - t1);
+            }
         }
         var median = BenchWindow.Median(times);
         var commands = host.drawList.count;
@@ -37,7 +47,7 @@ internal static class GameProgram
         var skeletonMs = PetsBenchmark.SkeletonMs(skeletons, conditions.frames);
         host.Shutdown();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game: {conditions.Describe()} ms_per_frame={median:0.000} commands_per_frame={commands} skeletons={skeletons.Count} skeleton_ms_per_frame={skeletonMs:0.000} skeleton_share={skeletonMs / median:P1}"));
+            $"game: {conditions.Describe()} ms_per_frame={median:0.000} step_ms={BenchWindow.Median(steps):0.000} submit_ms={BenchWindow.Median(submits):0.000} commands_per_frame={commands} skeletons={skeletons.Count} skeleton_ms_per_frame={skeletonMs:0.000} skeleton_share={skeletonMs / median:P1}"));
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
