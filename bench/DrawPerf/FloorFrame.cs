@@ -11,6 +11,8 @@ internal sealed class FloorFrame
     public readonly List<FloorDraw> draws = new();
     public readonly List<FloorText> texts = new();
     public Color clearColor;
+    /// <summary>The design space in the window.</summary>
+    public RectInt screen;
 }
 
 /// <summary>

@@ -66,21 +66,30 @@ internal static unsafe class FloorProgram
 
     static void Draw(FloorFrame frame, WindowConditions conditions, uint[] ids, uint white, Dictionary<int, Font> fonts)
     {
-        var screen = frame.draws.Count > 0 ? frame.draws[0].scissor : new RectInt(0, 0, conditions.width, conditions.height);
-        Raylib.ClearBackground(new Color(38, 84, 52, 255));
         var c = frame.clearColor;
-        Raylib.DrawRectangle(screen.x, screen.y, screen.width, screen.height, new Color(c.R8, c.G8, c.B8, c.A8));
-        Raylib.BeginScissorMode(screen.x, screen.y, screen.width, screen.height);
+        var clear = new Color(c.R8, c.G8, c.B8, c.A8);
+        var screen = frame.screen;
+        // The least a window needs: a clear, and a letterbox only when the design space leaves one.
+        var full = screen.x <= 0 && screen.y <= 0 && screen.x + screen.width >= conditions.width && screen.y + screen.height >= conditions.height && c.A8 == 255;
+        if (full) Raylib.ClearBackground(clear);
+        else
+        {
+            Raylib.ClearBackground(new Color(38, 84, 52, 255));
+            Raylib.DrawRectangle(screen.x, screen.y, screen.width, screen.height, clear);
+            Raylib.BeginScissorMode(screen.x, screen.y, screen.width, screen.height);
+        }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var scissor = screen;
+        var scissorOn = !full;
         var vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frame.vertices);
         foreach (var d in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(frame.draws))
         {
             if (d.scissor != scissor)
             {
                 scissor = d.scissor;
-                Raylib.EndScissorMode();
-                Raylib.BeginScissorMode(scissor.x, scissor.y, scissor.width, scissor.height);
+                if (scissorOn) Raylib.EndScissorMode();
+                scissorOn = !(full && scissor == screen);
+                if (scissorOn) Raylib.BeginScissorMode(scissor.x, scissor.y, scissor.width, scissor.height);
             }
             if (d.text >= 0)
             {
@@ -99,7 +108,7 @@ internal static unsafe class FloorProgram
             Rlgl.End();
         }
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (scissorOn) Raylib.EndScissorMode();
     }
 
     /// <summary>The text once for each outline offset, then on top, as the game draws it.</summary>

@@ -19,11 +19,11 @@ internal sealed class GeometryCapture
 
     public FloorFrame Capture(DrawList list, int windowWidth, int windowHeight)
     {
-        var frame = new FloorFrame { clearColor = list.clearColor };
         var (ox, oy, scale) = Screen.Letterbox(windowWidth, windowHeight);
         var letterbox = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(ox, oy);
         var screen = new RectInt((int)MathF.Round(ox), (int)MathF.Round(oy),
             (int)MathF.Round(Screen.designWidth * scale), (int)MathF.Round(Screen.designHeight * scale));
+        var frame = new FloorFrame { clearColor = list.clearColor, screen = screen };
         foreach (ref readonly var c in list.commands)
         {
             var scissor = Scissor(c, screen, letterbox);
