@@ -17,6 +17,8 @@ internal static unsafe class FloorProgram
         // The geometry comes from the game stepping headless; after that the game plays no part.
         var (frames, textures) = FrameSource.Capture(conditions);
         if (!BenchWindow.Open(conditions, "Pet Meadow draw floor")) return 3;
+        // Mirrored parts and bent meshes turn some triangles round; every one of them is drawn.
+        Rlgl.DisableBackfaceCulling();
         var ids = new uint[textures.Count];
         var uploaded = new Texture2D[textures.Count];
         for (var i = 0; i < textures.Count; i++)
