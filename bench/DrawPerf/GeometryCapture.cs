@@ -22,7 +22,7 @@ internal sealed class GeometryCapture
         var (ox, oy, scale) = Screen.Letterbox(windowWidth, windowHeight);
         var letterbox = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(ox, oy);
         var screen = new RectInt((int)MathF.Round(ox), (int)MathF.Round(oy),
-            (int)MathF.Round(Screen.designWidth * scale), (int)MathF.Round(Screen.designHeight * scale));
+            (int)MathF.Round(Screen.designWidth * scale), (int)MathF.Round(Screen.ViewHeight(windowWidth, windowHeight) * scale));
         var frame = new FloorFrame { clearColor = list.clearColor, screen = screen };
         foreach (ref readonly var c in list.commands)
         {

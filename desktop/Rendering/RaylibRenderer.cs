@@ -41,7 +41,7 @@ internal sealed class RaylibRenderer : IDisposable
         var sx = (int)MathF.Round(ox);
         var sy = (int)MathF.Round(oy);
         var sw = (int)MathF.Round(Screen.designWidth * scale);
-        var sh = (int)MathF.Round(Screen.designHeight * scale);
+        var sh = (int)MathF.Round(Screen.ViewHeight(windowWidth, windowHeight) * scale);
         screenScissor = new RectInt(sx, sy, sw, sh);
         scissor = screenScissor;
         letterboxMatrix = letterbox;

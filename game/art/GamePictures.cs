@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art.Trophies;
 using SkiaSharp;
 
 namespace PetMeadow.Game.Art;
@@ -107,6 +108,13 @@ public static class GamePictures
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
 
         Pets.PetPictures.RegisterAll();
+
+        foreach (var pet in TrophyArt.Pets)
+            for (var i = 0; i < TrophyArt.LEVELS; i++)
+            {
+                var (p, level) = (pet, i);
+                RegisterSprite(TrophyArt.Path(p, level)!, () => TrophyArt.Paint(p, level));
+            }
     }
 
     /// <summary>

@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace PetMeadow.Tests;
 
 /// <summary>
-/// The meadow in windows of other shapes than the game's: the bars beside or above the design
-/// space stay the letterbox's own colour (nothing drawn past the design space leaks into them),
-/// and a window of the game's own shape is the meadow edge to edge.
+/// The meadow in windows wider or taller than the shapes the view follows: every pixel of the
+/// bars beside or above the view stays the letterbox's own colour, so nothing drawn past the
+/// view (the corner bushes, the trees' crowns) leaks into them.
 /// </summary>
 [Collection(WindowCollection.NAME)]
 public sealed class LetterboxWindowTests : IDisposable
@@ -21,10 +21,9 @@ public sealed class LetterboxWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(640, 640, true)]   // square: bars left and right
-    [InlineData(300, 800, true)]   // taller than any phone: bars above and below
-    [InlineData(360, 640, false)]  // the game's own shape: no bars
-    public void The_meadow_keeps_to_its_design_space(int width, int height, bool barred)
+    [InlineData(640, 640)]   // square: bars left and right
+    [InlineData(300, 800)]   // taller than any phone: bars above and below
+    public void The_meadow_keeps_to_its_view(int width, int height)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -37,19 +36,10 @@ public sealed class LetterboxWindowTests : IDisposable
         using var bitmap = SKBitmap.Decode(shot);
         Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
 
-        // The window's edges, each its middle pixel: bars where the shape leaves them, the meadow where it does not.
-        var edges = new[] { (0, height / 2), (width - 1, height / 2), (width / 2, 0), (width / 2, height - 1) };
-        var onLetterbox = edges.Count(p => bitmap.GetPixel(p.Item1, p.Item2) == letterbox);
-        if (!barred) Assert.Equal(0, onLetterbox);
-        else
-        {
-            Assert.Equal(2, onLetterbox);
-            // Every pixel of the bars, not only their middles.
-            var bars = width * 16 > height * 9
-                ? Column(bitmap, 0).Concat(Column(bitmap, width - 1))
-                : Row(bitmap, 0).Concat(Row(bitmap, height - 1));
-            Assert.All(bars, c => Assert.Equal(letterbox, c));
-        }
+        var bars = width > height * Screen.MAX_ASPECT
+            ? Column(bitmap, 0).Concat(Column(bitmap, width - 1))
+            : Row(bitmap, 0).Concat(Row(bitmap, height - 1));
+        Assert.All(bars, c => Assert.Equal(letterbox, c));
         Assert.NotEqual(letterbox, bitmap.GetPixel(width / 2, height / 2));
     }
 

@@ -114,7 +114,7 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    static SKBitmap Paint(string path)
+    internal static SKBitmap Paint(string path)
     {
         var entry = PetMeadow.Game.Art.GamePictures.Entries.FirstOrDefault(e => e.Path == path);
         if (entry == null)
@@ -132,7 +132,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// The share of the picture's solid pixels that the screenshot shows in the same colour when
     /// the picture is laid over <paramref name="design"/> (design pixels, scaled into the window).
     /// </summary>
-    static double Likeness(SKBitmap screen, SKBitmap picture, SKRect design, float scale)
+    internal static double Likeness(SKBitmap screen, SKBitmap picture, SKRect design, float scale)
     {
         int solid = 0, same = 0;
         for (var py = 2; py < picture.Height; py += 4)
