@@ -38,18 +38,29 @@ internal sealed class RaylibRenderer : IDisposable
         var (ox, oy, scale) = Screen.Letterbox(windowWidth, windowHeight);
         var letterbox = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(ox, oy);
 
-        Raylib.ClearBackground(letterboxColor);
         var sx = (int)MathF.Round(ox);
         var sy = (int)MathF.Round(oy);
         var sw = (int)MathF.Round(Screen.designWidth * scale);
         var sh = (int)MathF.Round(Screen.ViewHeight(windowWidth, windowHeight) * scale);
-        Raylib.DrawRectangle(sx, sy, sw, sh, Straight(list.clearColor));
-        Raylib.BeginScissorMode(sx, sy, sw, sh);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-
         screenScissor = new RectInt(sx, sy, sw, sh);
         scissor = screenScissor;
         letterboxMatrix = letterbox;
+        // When the design space fills the window there is no letterbox to paint or to clip
+        // away: the clear does it all, and every scissor change would only break the batch.
+        fullWindow = sx <= 0 && sy <= 0 && sx + sw >= windowWidth && sy + sh >= windowHeight && list.clearColor.A8 == 255;
+        if (fullWindow)
+        {
+            Raylib.ClearBackground(Straight(list.clearColor));
+            scissorOn = false;
+        }
+        else
+        {
+            Raylib.ClearBackground(letterboxColor);
+            Raylib.DrawRectangle(sx, sy, sw, sh, Straight(list.clearColor));
+            Raylib.BeginScissorMode(sx, sy, sw, sh);
+            scissorOn = true;
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
         text.BeginFrame();
         var commands = list.commands;
@@ -71,11 +82,13 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (scissorOn) Raylib.EndScissorMode();
     }
 
     RectInt screenScissor;
     RectInt scissor;
+    bool scissorOn;
+    bool fullWindow;
     Matrix3x2 letterboxMatrix;
 
     /// <summary>Scissors to the command's clip rectangle inside the letterbox; only a change of clip breaks the batch.</summary>
@@ -94,8 +107,9 @@ internal sealed class RaylibRenderer : IDisposable
         }
         if (want == scissor) return;
         scissor = want;
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(want.x, want.y, want.width, want.height);
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = !(fullWindow && want == screenScissor);
+        if (scissorOn) Raylib.BeginScissorMode(want.x, want.y, want.width, want.height);
     }
 
     void DrawSprite(in DrawCommand c, in Matrix3x2 m)
