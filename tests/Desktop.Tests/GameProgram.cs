@@ -32,4 +32,22 @@ public static class GameProgram
         foreach (var a in args) info.ArgumentList.Add(a);
         return info;
     }
+
+    /// <summary>Runs the game to its end with its own data folder; its status and everything it printed.</summary>
+    public static (int code, string output) Run(string dataDir, IEnumerable<string> args, bool withDisplay = true)
+    {
+        var list = args.ToList();
+        var info = StartInfo(list);
+        info.Environment[PetMeadow.Engine.Platform.DataFolder.ENV_VARIABLE] = dataDir;
+        if (!withDisplay) info.Environment.Remove("DISPLAY");
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(true);
+            throw new TimeoutException("the game did not finish: " + string.Join(' ', list));
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
 }

@@ -20,21 +20,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     (int code, string output) RunGame(params string[] args) => RunGame(withDisplay: true, args);
 
-    (int code, string output) RunGame(bool withDisplay, params string[] args)
-    {
-        var info = GameProgram.StartInfo(args);
-        info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
-        if (!withDisplay) info.Environment.Remove("DISPLAY");
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the game did not finish: " + string.Join(' ', args));
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    (int code, string output) RunGame(bool withDisplay, params string[] args) => GameProgram.Run(dataDir, args, withDisplay);
 
     [Fact]
     public void Without_a_display_the_window_run_says_so_and_ends_with_status_3()
