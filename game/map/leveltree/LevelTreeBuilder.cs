@@ -10,21 +10,21 @@ namespace PetMeadow.Game.Map.Leveltree;
 
 /// <summary>
 /// Builds the level tree as a child "LevelTree" of a given UI element: fifteen trophies on a
-/// path that winds up from level 1 at the bottom left, three to a row, with the play control
+/// path that winds up from level 1 at the bottom left, four to a row, with the play control
 /// under them. The layout is in fractions of the parent, so it fits the menu it is put in.
 /// </summary>
 public static class LevelTreeBuilder
 {
     public const string NAME = "LevelTree";
-    public const int COLUMNS = 3;
+    public const int COLUMNS = 4;
     /// <summary>Trophy size as a fraction of the parent's width.</summary>
-    const float TROPHY_WIDTH = 0.25f;
-    const float ROWS_TOP = 0.05f, ROWS_BOTTOM = 0.74f;
-    const float COLUMN_LEFT = 0.2f, COLUMN_RIGHT = 0.8f;
-    const float PLAY_Y = 0.885f;
-    static readonly Vector2 playSize = new(UIArt.BUTTON_WIDTH * 0.8f, UIArt.BUTTON_HEIGHT * 0.8f);
+    const float TROPHY_WIDTH = 0.2f;
+    const float ROWS_TOP = 0.07f, ROWS_BOTTOM = 0.68f;
+    const float COLUMN_LEFT = 0.14f, COLUMN_RIGHT = 0.86f;
+    const float PLAY_Y = 0.875f;
+    static readonly Vector2 playSize = new(UIArt.BUTTON_WIDTH * 0.75f, UIArt.BUTTON_HEIGHT * 0.75f);
     static readonly Vector2 dotSize = new(18f, 18f);
-    static readonly Color dotColour = new(1f, 1f, 1f, 0.75f);
+    static readonly Color dotColour = Color.FromHex("#F2C46D");
 
     /// <summary>The tree under <paramref name="parent"/>, set up for <paramref name="pet"/>'s type when given.</summary>
     public static LevelTreeDisplay Build(RectTransform parent, CharacterType pet, Giftbox? giftbox = null)
@@ -63,7 +63,7 @@ public static class LevelTreeBuilder
         return display;
     }
 
-    /// <summary>Where a level sits, as fractions of the parent: rows of three from the bottom, every other row running back.</summary>
+    /// <summary>Where a level sits, as fractions of the parent: rows of four from the bottom, every other row running back.</summary>
     public static Vector2 Spot(int index)
     {
         var row = index / COLUMNS;

@@ -66,7 +66,7 @@ public sealed class LevelTreeObj : Component
                 if (TrophyAt(level) != null)
                 {
                     popping = true;
-                    StartCoroutine(Unlock());
+                    StartUnlock();
                 }
             }
         }
@@ -77,13 +77,29 @@ public sealed class LevelTreeObj : Component
         else if (bgCompleted != null) bgCompleted.sprite = trophy;
     }
 
+    bool unlockWaiting;
+
+    // A tree set up while its menu is still hidden pops its trophies once it is shown.
+    void StartUnlock()
+    {
+        unlockWaiting = !gameObject.activeInHierarchy || !enabled;
+        if (bgCompleted != null) bgCompleted.sprite = null;
+        if (scaleToPop != null) scaleToPop.transform.localScale = Vector2.Zero;
+        if (!unlockWaiting) StartCoroutine(Unlock());
+    }
+
+    protected override void OnEnable()
+    {
+        if (!unlockWaiting) return;
+        unlockWaiting = false;
+        StartCoroutine(Unlock());
+    }
+
     Sprite? TrophyAt(int index) => index >= 0 && index < trophies.Length ? trophies[index] : null;
 
     IEnumerator Unlock()
     {
         // Hidden until its pop, so the new trophy appears rather than changes colour.
-        if (bgCompleted != null) bgCompleted.sprite = null;
-        if (scaleToPop != null) scaleToPop.transform.localScale = Vector2.Zero;
         yield return new WaitForSeconds(waitTime);
         SavedData.SetInt(ProgressKeys.ShowPop(pet, level), 1);
         if (bgCompleted != null) bgCompleted.sprite = TrophyAt(level);
