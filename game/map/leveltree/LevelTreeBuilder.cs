@@ -102,6 +102,10 @@ public static class LevelTreeBuilder
 
         var level = index + 1;
         entry.button = UiBuilder.Clickable(image, () => display.PlaySpecificLevel(level));
+        // Held still during the roulette, the trophies keep their look: its grey is the highlight.
+        var colours = entry.button.colors;
+        colours.disabledColor = Color.white;
+        entry.button.colors = colours;
         return entry;
     }
 }

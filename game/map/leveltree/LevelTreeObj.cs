@@ -110,12 +110,12 @@ public sealed class LevelTreeObj : Component
 
     public void Highlight()
     {
-        if (bgCompleted != null) bgCompleted.tint = highlightTint;
+        if (bgCompleted != null) bgCompleted.color = highlightTint;
     }
 
     public void NormalLight()
     {
-        if (bgCompleted != null) bgCompleted.tint = Color.white;
+        if (bgCompleted != null) bgCompleted.color = Color.white;
     }
 
     public void DoSelectionLerp()
