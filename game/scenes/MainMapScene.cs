@@ -111,7 +111,7 @@ public static class MainMapScene
     }
 
     /// <summary>The star counter at the top right: a pill with a star and the count.</summary>
-    static GUIStars Purse(Transform canvas)
+    internal static GUIStars Purse(Transform canvas)
     {
         var pill = UiBuilder.Picture("Stars", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(250f, 104f), new Vector2(-28f, 36f));
         var icon = UiBuilder.Picture("StarIcon", pill.transform, UIArt.STAR, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(52f, -6f));

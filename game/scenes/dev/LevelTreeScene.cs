@@ -12,7 +12,7 @@ namespace PetMeadow.Game.Scenes.Dev;
 /// A developer scene (start it with --scene 94): one pet's level tree on a panel, as the
 /// activity menu shows it. PETMEADOW_TREE=pet:frontier picks the pet and stores how many levels
 /// are won ("dog:7"); without it the stored progress of the dog is shown. Play fades to the
-/// pet's mini game as it does from the menu.
+/// pet's mini game as it does from the menu. A tap on the star counter earns a star.
 /// </summary>
 public static class LevelTreeScene
 {
@@ -36,6 +36,9 @@ public static class LevelTreeScene
         panel.preserveAspect = false;
         var area = UiBuilder.Node("Area", panel.transform, UiBuilder.Centre, panelSize - new Vector2(80f, 110f), new Vector2(0f, -6f));
         LevelTreeBuilder.Build(area.GetComponent<RectTransform>()!, pet);
+        // The map's own counter; here a tap on it earns a star, to watch the "+1" fly.
+        var purse = MainMapScene.Purse(ui.transform);
+        UiBuilder.Clickable(purse.GetComponent<Image>()!, () => purse.Add(1));
     }
 
     /// <summary>The pet and frontier asked for; a bad value logs and falls back to the dog's stored progress.</summary>
