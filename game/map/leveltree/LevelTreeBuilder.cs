@@ -5,6 +5,7 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 using PetMeadow.Game.Map.Gifts;
+using PetMeadow.Game.Map.Pets;
 
 namespace PetMeadow.Game.Map.Leveltree;
 
@@ -26,14 +27,21 @@ public static class LevelTreeBuilder
     static readonly Vector2 dotSize = new(18f, 18f);
     static readonly Color dotColour = Color.FromHex("#F2C46D");
 
-    /// <summary>The tree under <paramref name="parent"/>, set up for <paramref name="pet"/>'s type when given.</summary>
+    /// <summary>The tree of a pet on the map, under <paramref name="parent"/>.</summary>
+    public static LevelTreeDisplay Build(RectTransform parent, CharacterBase pet, Giftbox? giftbox = null)
+    {
+        var display = Build(parent, pet.type, giftbox);
+        display.Init(pet);
+        return display;
+    }
+
+    /// <summary>The tree under <paramref name="parent"/>, set up for a pet type.</summary>
     public static LevelTreeDisplay Build(RectTransform parent, CharacterType pet, Giftbox? giftbox = null)
     {
         var root = new GameObject(NAME, parent.transform);
         root.AddComponent<RectTransform>().Fill();
         var display = root.AddComponent<LevelTreeDisplay>();
         display.giftbox = giftbox;
-        var trophies = TrophyArt.Sprites(pet);
         var size = parent.size;
         var trophySize = new Vector2(size.X * TROPHY_WIDTH, size.X * TROPHY_WIDTH * TrophyArt.HEIGHT / TrophyArt.WIDTH);
 
@@ -51,7 +59,7 @@ public static class LevelTreeBuilder
                 dot.raycastTarget = false;
             }
         for (var i = 0; i < entries.Length; i++)
-            entries[i] = Entry(root.transform, display, i, spots[i], trophySize, pet, trophies);
+            entries[i] = Entry(root.transform, display, i, spots[i], trophySize);
         display.levelObjects = entries;
 
         var play = UiBuilder.Button("Play", root.transform, UIArt.NEXT_BUTTON, new Vector2(0.5f, PLAY_Y), playSize, display.PlayMaxLevel);
@@ -75,12 +83,10 @@ public static class LevelTreeBuilder
         return new Vector2(x, y);
     }
 
-    static LevelTreeObj Entry(Transform parent, LevelTreeDisplay display, int index, Vector2 spot, Vector2 size, CharacterType pet, Sprite[] trophies)
+    static LevelTreeObj Entry(Transform parent, LevelTreeDisplay display, int index, Vector2 spot, Vector2 size)
     {
         var cell = UiBuilder.Node("Level" + (index + 1), parent, spot, size);
         var entry = cell.AddComponent<LevelTreeObj>();
-        entry.pet = pet;
-        entry.trophies = trophies;
 
         var pop = new GameObject("Pop", cell.transform);
         pop.AddComponent<RectTransform>().Fill();

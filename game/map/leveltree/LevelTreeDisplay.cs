@@ -1,5 +1,6 @@
 using System.Collections;
 using PetMeadow.Engine.UI;
+using PetMeadow.Game.Art.Trophies;
 using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
@@ -42,6 +43,9 @@ public sealed class LevelTreeDisplay : Component
 
     protected override void OnEnable() => SetButtonStatus(true);
 
+    // A menu closed during the roulette ends it; the next opening starts afresh.
+    protected override void OnDisable() => doLevelSelectionSequence = false;
+
     public void Init(CharacterBase pet)
     {
         activeChar = pet;
@@ -51,6 +55,16 @@ public sealed class LevelTreeDisplay : Component
     /// <summary>Sets the tree up for a pet type; the map's pet is not needed to show it.</summary>
     public void Init(CharacterType pet)
     {
+        // One tree serves every pet's menu: a new pet brings its own trophies.
+        if (pet != charType || levelObjects.Length > 0 && levelObjects[0].trophies.Length == 0)
+        {
+            var trophies = TrophyArt.Sprites(pet);
+            foreach (var entry in levelObjects)
+            {
+                entry.pet = pet;
+                entry.trophies = trophies;
+            }
+        }
         charType = pet;
         completedLevel = SavedData.GetInt(ProgressKeys.GameLevel(pet), 0);
         currentActiveLevel = completedLevel + 1;

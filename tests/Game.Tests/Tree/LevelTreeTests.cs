@@ -164,4 +164,32 @@ public sealed class LevelTreeTests
         Assert.Contains("LevelTreeDisplay PlayMiniGame() int scene is not asigned", log);
         Assert.False(SavedData.HasKey(startedKey));
     }
+
+    [Fact]
+    public void The_same_tree_opened_for_another_pet_shows_that_pets_trophies_and_progress()
+    {
+        using var w = new TreeWorld(frontier: 4, before: () => SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.CAT), 9));
+        var dogFirst = w.tree.levelObjects[0].bgCompleted!.sprite;
+        w.tree.Init(CharacterType.CAT);
+        Assert.Equal(10, w.tree.currentActiveLevel);
+        Assert.True(w.tree.levelObjects[8].data!.isComplete);
+        Assert.NotSame(dogFirst, w.tree.levelObjects[0].bgCompleted!.sprite);
+        Assert.All(w.tree.levelObjects, e => Assert.Equal(CharacterType.CAT, e.pet));
+    }
+
+    [Fact]
+    public void A_menu_closed_during_the_roulette_can_play_again_when_it_reopens()
+    {
+        using var w = new TreeWorld(frontier: 15);
+        w.tree.PlayMaxLevel();
+        w.world.Step(10);
+        w.tree.gameObject.SetActive(false);
+        w.world.Step(120);
+        Assert.False(SavedData.HasKey(startedKey));
+        w.tree.gameObject.SetActive(true);
+        Assert.All(w.tree.levelObjects, e => Assert.True(e.button!.interactable));
+        w.tree.PlayMaxLevel();
+        w.world.Step(150);
+        Assert.Equal(16, SavedData.GetInt(startedKey, -1));
+    }
 }
