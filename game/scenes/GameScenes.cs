@@ -36,6 +36,7 @@ public static class GameScenes
         new(PetGalleryScene.INDEX, PetGalleryScene.NAME, PetGalleryScene.Build, null, null),
         new(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build, null, null),
         new(TrophyGalleryScene.INDEX, TrophyGalleryScene.NAME, TrophyGalleryScene.Build, null, null),
+        new(LevelTreeScene.INDEX, LevelTreeScene.NAME, LevelTreeScene.Build, null, null),
     ];
 
     /// <summary>Every row, in index order.</summary>

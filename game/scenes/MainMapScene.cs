@@ -111,16 +111,26 @@ public static class MainMapScene
     }
 
     /// <summary>The star counter at the top right: a pill with a star and the count.</summary>
-    static GUIStars Purse(Transform canvas)
+    internal static GUIStars Purse(Transform canvas)
     {
         var pill = UiBuilder.Picture("Stars", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(250f, 104f), new Vector2(-28f, 36f));
-        UiBuilder.Picture("StarIcon", pill.transform, UIArt.STAR, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(52f, -6f));
+        var icon = UiBuilder.Picture("StarIcon", pill.transform, UIArt.STAR, new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(52f, -6f));
         var count = UiBuilder.Text("Count", pill.transform, "0", 56f, new Vector2(0.5f, 0.5f), new Vector2(140f, 80f), new Vector2(28f, -6f));
         count.color = Color.FromHex("#FFB300");
         count.monospaceDigits = true;
         var purse = pill.gameObject.AddComponent<GUIStars>();
         purse.txtValue = count;
         purse.addCoinsScaleNotify = pill.gameObject.AddComponent<LerpScale>();
+        purse.target = icon.rectTransform;
+        // The "+n"/"-n" rises from under the pill into the count.
+        purse.addStarAnimPos = UiBuilder.Node("AddStarAnimPos", pill.transform, UiBuilder.Centre, new Vector2(10f, 10f), new Vector2(28f, 150f)).GetComponent<RectTransform>();
+        purse.addAnimTarget = UiBuilder.Node("AddAnimTarget", pill.transform, UiBuilder.Centre, new Vector2(10f, 10f), new Vector2(28f, 10f)).GetComponent<RectTransform>();
+        var flash = count.gameObject.AddComponent<LerpColor>();
+        flash.image = count;
+        flash.startColor = count.color;
+        flash.endColor = Color.FromHex("#F0454B");
+        flash.lerpCount = 2;
+        purse.starNotEnough = flash;
         return purse;
     }
 

@@ -31,7 +31,7 @@ public static class MiniGameScene
         else
             FallbackBackdrop();
 
-        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.Pet });
+        var controller = new GameObject("Controller").AddComponent(new ControllerBase { charType = setup.Pet, levels = MiniGameLevels.For(setup.Pet) });
         if (row.Music is { } music) new GameObject("Music").AddComponent(new SceneMusic { Track = music });
 
         var canvas = Canvas.Create("MiniGameCanvas");
