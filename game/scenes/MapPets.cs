@@ -1,3 +1,4 @@
+using PetMeadow.Engine.Animation;
 using PetMeadow.Engine.Particles;
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Skeletal;
@@ -213,12 +214,34 @@ public static class MapPets
         bar.sortingOrder = order + 2;
         timer.progressBar = fill;
         timer.lerpScale = go.AddComponent<LerpScale>();
+        timer.notification = TimerReminder(go);
         // The timer pill answers a tap of its own (the skip-time offer), so tapping it is never a dead tap.
         go.AddComponent<BoxCollider2D>().size = new Vector2(1.6f, 1f);
         go.AddComponent<Touchable>().type = TouchableTypes.TIMER;
         go.SetActive(false);
         return timer;
     }
+
+    /// <summary>The reminder on a running timer: the pill wiggles, a little less each swing, then rests.</summary>
+    static Animator TimerReminder(GameObject timer)
+    {
+        var animator = timer.AddComponent<Animator>();
+        var pose = timer.transform;
+        animator.AddState(new AnimatorState(REMINDER_IDLE, 0f) { sample = _ => pose.localRotation = 0f })
+            .AddTransition(Timer.TRIGGER_NOTIFICATION, REMINDER_WIGGLE)
+            .AddTransition(Timer.TRIGGER_RESET, REMINDER_IDLE);
+        animator.AddState(new AnimatorState(REMINDER_WIGGLE, 0.9f)
+            {
+                next = REMINDER_IDLE,
+                sample = t => pose.localRotation = MathF.Sin(t * MathF.PI * 6f) * 11f * (1f - t),
+            })
+            .AddTransition(Timer.TRIGGER_RESET, REMINDER_IDLE);
+        animator.defaultState = REMINDER_IDLE;
+        return animator;
+    }
+
+    const string REMINDER_IDLE = "Idle";
+    const string REMINDER_WIGGLE = "Notification";
 
     static ParticleSystem Emitter(Transform pet, string name, int order, string sprite)
     {
