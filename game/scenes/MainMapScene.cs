@@ -72,6 +72,7 @@ public static class MainMapScene
         map.homeButton = home.gameObject;
         map.activityMenu = menu;
         map.inputManager = input;
+        SkipTimeOffer.Build();
     }
 
     /// <summary>The star counter at the top right: a pill with a star and the count.</summary>
