@@ -182,7 +182,7 @@ public static class MapPets
         var label = new GameObject("Time", go.transform);
         label.transform.localPosition = new Vector3(0f, 0.08f, 0f);
         var text = label.AddComponent<TextRenderer>();
-        text.fontSize = 0.36f;
+        text.fontSize = 0.44f;
         text.richText = true;
         text.color = Color.FromHex("#3A7BD5");
         text.outlineColor = Color.white;
@@ -199,7 +199,8 @@ public static class MapPets
         backShape.shape = ShapeKind.RoundedRectangle;
         backShape.size = new Vector2(1.3f, 0.18f);
         backShape.cornerRadius = 0.09f;
-        backShape.color = Color.FromHex("#FFFFFFCC");
+        // A pale blue track, so the empty bar still reads on the white pill.
+        backShape.color = Color.FromHex("#D6E4F5");
         backShape.sortingLayer = SortingLayer.Effects;
         backShape.sortingOrder = order + 1;
         var fill = new GameObject("Fill", frame.transform);
