@@ -7,14 +7,16 @@ namespace PetMeadow.Bench;
 
 /// <summary>
 /// The progress store with 2,000 keys: main-thread cost and allocation of a typical SetInt and of
-/// Save() (split into generating the document and flushing the preferences), and the time the
-/// background writer takes to put the document on disk. One line, medians in one run.
+/// Save() (a snapshot only), and the time the background writer takes for a save (making the
+/// document, flushing the preferences, the file steps) against a raw write and flush of the same
+/// document's bytes measured in the same loop. One line, medians in one run.
 /// </summary>
 public static class StoreBenchmark
 {
     const int KEYS = 2000;
     const int SET_INTS = 200_000;
-    const int SAVES = 60;
+    const int SAVES = 100;
+    const int WARMUP_SAVES = 200;
 
     public static int Run()
     {
@@ -29,7 +31,7 @@ public static class StoreBenchmark
             Fill();
             SavedData.Save();
             SavedData.WaitForPendingSaves(TimeSpan.FromSeconds(30));
-            Console.WriteLine(Measure());
+            Console.WriteLine(Measure(folder));
         }
         finally
         {
@@ -59,7 +61,7 @@ public static class StoreBenchmark
         }
     }
 
-    static string Measure()
+    static string Measure(string folder)
     {
         // A typical SetInt: an existing key gets a new value.
         for (var i = 0; i < 10_000; i++) SavedData.SetInt("starCount", i);
@@ -69,12 +71,22 @@ public static class StoreBenchmark
         var setIntNs = Elapsed(start) * 1e6 / SET_INTS;
         var setIntAlloc = (GC.GetAllocatedBytesForCurrentThread() - allocBefore) / (double)SET_INTS;
 
+        // The game saves for hours: what is measured is the writer's steady pace, not its first calls.
+        for (var i = 0; i < WARMUP_SAVES; i++)
+        {
+            SavedData.SetInt("starCount", i);
+            SavedData.Save();
+            SavedData.WaitForPendingSaves(TimeSpan.FromSeconds(30));
+        }
         var save = new double[SAVES];
-        var generate = new double[SAVES];
-        var prefs = new double[SAVES];
         var write = new double[SAVES];
+        var raw = new double[SAVES];
+        var generate = new double[SAVES];
+        var rawBoth = new double[SAVES];
         long saveAlloc = 0;
-        var textLength = 0;
+        var rawPath = Path.Combine(folder, "raw.json");
+        byte[] bytes = Array.Empty<byte>();
+        byte[] document = Array.Empty<byte>();
         for (var i = 0; i < SAVES; i++)
         {
             SavedData.SetInt("starCount", i);
@@ -87,18 +99,37 @@ public static class StoreBenchmark
             SavedData.WaitForPendingSaves(TimeSpan.FromSeconds(30));
             write[i] = Elapsed(start);
 
+            // The floor, in the same loop: the same bytes written once and flushed to the disk.
             start = Stopwatch.GetTimestamp();
-            textLength = SavedData.GenerateJSON(SavedData.pairs).Length;
+            var length = SavedDataDocument.WriteUtf8(SavedData.pairs, i + 1, ref document);
             generate[i] = Elapsed(start);
-            SavedData.SetInt("starCount", -i);
+            bytes = document[..length];
             start = Stopwatch.GetTimestamp();
-            Prefs.Save();
-            prefs[i] = Elapsed(start);
+            RawWrite(rawPath, bytes);
+            raw[i] = Elapsed(start);
+            // The other floor: every byte a save writes (the document and the preferences), each flushed.
+            var prefsBytes = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(SavedData.pairs);
+            start = Stopwatch.GetTimestamp();
+            RawWrite(rawPath, bytes);
+            RawWrite(rawPath + ".prefs", prefsBytes);
+            rawBoth[i] = Elapsed(start);
         }
+        var saveMs = Median(save);
+        var writeMs = Median(write);
+        var rawMs = Median(raw);
         return string.Create(CultureInfo.InvariantCulture,
             $"store keys={SavedData.pairs.Count} set_int_ns={setIntNs:0} set_int_alloc_bytes={setIntAlloc:0} " +
-            $"save_main_ms={Median(save):0.000} save_alloc_bytes={saveAlloc / SAVES} document_chars={textLength} " +
-            $"generate_ms={Median(generate):0.000} prefs_flush_ms={Median(prefs):0.000} background_write_ms={Median(write):0.000}");
+            $"save_main_ms={saveMs:0.000} save_alloc_bytes={saveAlloc / SAVES} document_bytes={bytes.Length} " +
+            $"background_write_ms={writeMs:0.000} raw_write_fsync_ms={rawMs:0.000} background_vs_raw={writeMs / rawMs:0.00} " +
+            $"raw_document_and_prefs_fsync_ms={Median(rawBoth):0.000} background_vs_raw_all_bytes={writeMs / Median(rawBoth):0.00} " +
+            $"generate_ms={Median(generate):0.000} (main thread goal < 1 ms; background goal < 2x raw; the write includes making the document and flushing the preferences)");
+    }
+
+    static void RawWrite(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        stream.Write(bytes);
+        stream.Flush(true);
     }
 
     static double Elapsed(long start) => (Stopwatch.GetTimestamp() - start) * 1000.0 / Stopwatch.Frequency;

@@ -12,6 +12,8 @@ public sealed class PointerEventData
     /// <summary>Movement since the last frame, design pixels.</summary>
     public Vector2 delta;
     public Vector2 pressPosition;
+    /// <summary>How far a wheel or a two-finger scroll turned in this event (design pixels, +y down).</summary>
+    public Vector2 scrollDelta;
     /// <summary>The front-most element under the finger this frame.</summary>
     public UIRaycastResult pointerCurrentRaycast;
     /// <summary>The element the finger went down on, whether or not it handles presses.</summary>
@@ -29,6 +31,7 @@ public sealed class PointerEventData
         inUse = false;
         delta = Vector2.Zero;
         pressPosition = Vector2.Zero;
+        scrollDelta = Vector2.Zero;
         pointerCurrentRaycast = default;
         rawPointerPress = null;
         pointerPress = null;
@@ -56,6 +59,8 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 /// <summary>A dragging finger lifted.</summary>
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+/// <summary>A wheel or a two-finger scroll turned over this element.</summary>
+public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
 /// <summary>One UI element under a screen point: its object, the graphic hit, its canvas's order and its place in the canvas's drawing order.</summary>
 public readonly record struct UIRaycastResult(GameObject gameObject, Graphic graphic, int sortingOrder, int depth);

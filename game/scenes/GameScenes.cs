@@ -35,6 +35,7 @@ public static class GameScenes
         new(LevelTestScene.INDEX, LevelTestScene.NAME, LevelTestScene.Build, null, null, null, new MiniGameEnding(1.0f, 1.0f, true)),
         new(PetGalleryScene.INDEX, PetGalleryScene.NAME, PetGalleryScene.Build, null, null),
         new(SkeletonTestScene.INDEX, SkeletonTestScene.NAME, SkeletonTestScene.Build, null, null),
+        new(TrophyGalleryScene.INDEX, TrophyGalleryScene.NAME, TrophyGalleryScene.Build, null, null),
     ];
 
     /// <summary>Every row, in index order.</summary>

@@ -1,89 +1,109 @@
-using System.Text.Json;
-
 namespace Pomaroo;
 
 public static partial class SavedData
 {
+    /// <summary>One of the three files of the store, as start-up found it.</summary>
+    internal sealed class FoundFile
+    {
+        public readonly string name;
+        public readonly string path;
+        public readonly SavedDataReadResult? read;
+
+        public FoundFile(string name, string path, SavedDataReadResult? read)
+        {
+            this.name = name;
+            this.path = path;
+            this.read = read;
+        }
+
+        public bool exists => read != null;
+        public bool complete => read is { complete: true };
+        public bool damaged => read is { complete: false };
+    }
+
     /// <summary>
-    /// The first document of the chain main, temp, backup (in <paramref name="folder"/>) that
-    /// exists and makes sense; an empty one when none does.
+    /// The newest whole document of main, temp and backup (in <paramref name="folder"/>): the one
+    /// with the highest save stamp, main before temp before backup when stamps are equal (as for
+    /// files written before the stamp). An empty one when none is whole.
     /// </summary>
     internal static Dictionary<string, string> GetSavedData(string folder)
     {
-        return ReadSavedData(Path.Combine(folder, SAVED_DATA_FILE))
-            ?? ReadSavedData(Path.Combine(folder, SAVED_DATA_FILE_TEMP))
-            ?? ReadSavedData(Path.Combine(folder, SAVED_DATA_FILE_BACKUP))
-            ?? new Dictionary<string, string>();
+        var files = FindFiles(folder);
+        return Newest(files)?.read!.pairs ?? new Dictionary<string, string>();
     }
 
-    /// <summary>The pairs of one file; null when it is missing or is no document the store could have written.</summary>
+    /// <summary>Main, temp and backup of <paramref name="folder"/>, each read once; a damaged one is logged and reported.</summary>
+    internal static FoundFile[] FindFiles(string folder) => new[]
+    {
+        Find(folder, SAVED_DATA_FILE),
+        Find(folder, SAVED_DATA_FILE_TEMP),
+        Find(folder, SAVED_DATA_FILE_BACKUP),
+    };
+
+    static FoundFile Find(string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        return new FoundFile(name, path, ReadFile(path, "SavedData::GetSavedData: Failed To read " + name + " ", "SavedData::GetSavedData: Failed To read " + path + " "));
+    }
+
+    internal static FoundFile? Newest(FoundFile[] files)
+    {
+        FoundFile? newest = null;
+        foreach (var file in files)
+            if (file.complete && (newest == null || file.read!.generation > newest.read!.generation)) newest = file;
+        return newest;
+    }
+
+    /// <summary>The pairs of one file; null when it is missing or is no whole document.</summary>
     internal static Dictionary<string, string>? ReadSavedData(string _path)
     {
-        if (!File.Exists(_path)) return null;
-        if (TryReadDocument(_path, out var document, out var error)) return document;
         const string prefix = "SavedData::GetSavedData: Failed To read ";
-        SendError(prefix + Path.GetFileName(_path) + " " + error);
-        Log.Error(prefix + _path + " " + error);
-        return null;
+        var read = ReadFile(_path, prefix + Path.GetFileName(_path) + " ", prefix + _path + " ");
+        return read is { complete: true } ? read.pairs : null;
     }
 
-    /// <summary>Whether the file holds a whole document; the writer checks every temp file with it.</summary>
-    internal static bool IsJsonFileValid(string _path)
+    /// <summary>Whether the file holds a whole document; the writer checks every file it writes with it.</summary>
+    internal static bool IsJsonFileValid(string _path) => CheckWritten(_path, -1);
+
+    /// <summary>Whether the file holds a whole document with the given stamp (any stamp when it is negative).</summary>
+    internal static bool CheckWritten(string path, long generation)
     {
-        if (!File.Exists(_path))
+        var read = ReadFile(path, null, null);
+        if (read == null)
         {
             const string missing = "SavedData::IsJsonFileValid: saved data doesn't exists";
             SendError(missing);
             Log.Error(missing);
             return false;
         }
-        if (TryReadDocument(_path, out _, out var error)) return true;
-        var message = "SavedData::IsJsonFileValid: " + error;
+        if (read.complete && (generation < 0 || read.generation == generation)) return true;
+        var message = "SavedData::IsJsonFileValid: " + (read.error ?? "the file holds save " + read.generation + ", not save " + generation);
         SendError(message);
         Log.Error(message);
         return false;
     }
 
     /// <summary>
-    /// Parses a document. Besides bad JSON, a document without its pairs list, with a pair that
-    /// has no key, or with a key twice is refused: the store never writes one, so it is damage,
-    /// and the next file of the chain is the better guess. A pair without a value holds "".
+    /// Reads and parses one file; null when there is no file. A file that cannot be read gives a
+    /// result with its error and no pairs. A damage is reported and logged when prefixes are given.
     /// </summary>
-    static bool TryReadDocument(string path, out Dictionary<string, string>? document, out string error)
+    static SavedDataReadResult? ReadFile(string path, string? reportPrefix, string? logPrefix)
     {
-        document = null;
+        SavedDataReadResult read;
         try
         {
-            SavedDataParserPairs? parsed;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-                parsed = JsonSerializer.Deserialize(stream, SavedDataJson.Default.SavedDataParserPairs);
-            if (parsed?.pairs == null)
-            {
-                error = "the document has no list of pairs";
-                return false;
-            }
-            var result = new Dictionary<string, string>(parsed.pairs.Count);
-            foreach (var pair in parsed.pairs)
-            {
-                if (pair?.k == null)
-                {
-                    error = "a pair of the document has no key";
-                    return false;
-                }
-                if (!result.TryAdd(pair.k, pair.v ?? string.Empty))
-                {
-                    error = "a key appears twice in the document";
-                    return false;
-                }
-            }
-            document = result;
-            error = string.Empty;
-            return true;
+            if (!File.Exists(path)) return null;
+            read = SavedDataReader.Read(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            error = e.Message;
-            return false;
+            read = new SavedDataReadResult(new Dictionary<string, string>(), 0, e.Message, 0);
         }
+        if (!read.complete && reportPrefix != null)
+        {
+            SendError(reportPrefix + read.error);
+            Log.Error(logPrefix + read.error);
+        }
+        return read;
     }
 }

@@ -9,6 +9,9 @@ public static partial class SavedData
     public const string CAUSE_FILE_PARSE_FAILED = "file_parse_failed";
     public const string CAUSE_FILE_DOES_NOT_EXIST = "file_does_not_exist";
 
+    /// <summary>The main file reads but an other file (or the mirror) holds a newer save: the main file could not be replaced.</summary>
+    public const string CAUSE_FILE_OUTDATED = "file_outdated";
+
     /// <summary>
     /// Receives the cause of every "saved_data_recovered" event, for the analytics service that
     /// forwards it; until one is attached the event only reaches the log.
@@ -44,6 +47,7 @@ public static partial class SavedData
         first_launch_timestamp = 0;
         first_launch_version_code = 0;
         last_launch_version_code = 0;
+        generation = 0;
         Interlocked.Exchange(ref error_count, 0);
 
         var folder = DataFolder.Path;
@@ -57,19 +61,98 @@ public static partial class SavedData
         }
         var mainExists = File.Exists(mainPath);
 
-        // The whole chain is always tried: a lost main file may have left a good temp or backup.
-        foreach (var pair in GetSavedData(folder)) pairs[pair.Key] = pair.Value;
+        // All three are read: a lost or stuck main file may have left a newer temp or backup.
+        var files = FindFiles(folder);
+        var chosen = Newest(files);
+        foreach (var file in files)
+            if (file.complete) generation = Math.Max(generation, file.read!.generation);
+        var damaged = SetAsideDamaged(files);
+        SavedDataFileWriter.Know(chosen == null ? SavedDataFileWriter.Slot.None : SlotOf(chosen.name));
+        if (chosen != null)
+            foreach (var pair in chosen.read!.pairs) pairs[pair.Key] = pair.Value;
 
         var hasBackup = Prefs.GetString(PREF_HAS_BACKUP, "0") != "0";
+        var mirrorGeneration = MirrorGeneration();
+        generation = Math.Max(generation, mirrorGeneration);
+        var mirrorWins = hasBackup && MirrorIsNewer(chosen, mirrorGeneration);
+        if (mirrorWins && chosen != null)
+        {
+            // The mirror is flushed at every save: for what it holds, it is the newest state.
+            foreach (var key in chosen.read!.pairs.Keys)
+                if (Prefs.TryGetString(key, out var text)) pairs[key] = text;
+        }
+
+        string? cause = null;
+        if (chosen == null || mirrorWins || chosen.name != SAVED_DATA_FILE)
+        {
+            var mainDamaged = files[0].damaged;
+            cause = !mainExists ? CAUSE_FILE_DOES_NOT_EXIST : mainDamaged || chosen == null ? CAUSE_FILE_PARSE_FAILED : CAUSE_FILE_OUTDATED;
+        }
+        if (pairs.Count == 0 && !hasBackup && damaged != null)
+        {
+            // The last resort before a new player: what the damaged file still holds.
+            foreach (var pair in damaged.read!.pairs) pairs[pair.Key] = pair.Value;
+            Log.Warning("SavedData::Init: read back " + damaged.read.pairs.Count + " complete pairs of " + damaged.name + " before its damage at byte " + damaged.read.damageAt);
+            cause = CAUSE_FILE_PARSE_FAILED;
+        }
+
         if (pairs.Count == 0 && !hasBackup) StartNewPlayer(folder);
-        else LoadReturningPlayer(mainExists, hasBackup);
+        else LoadReturningPlayer(cause, hasBackup);
 
         Store(KEY_LAST_LAUNCH_VERSION_CODE, AppSettings.version_code.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SaveNow(null);
         Prefs.SetString(PREF_HAS_BACKUP, "1");
     }
 
-    static void LoadReturningPlayer(bool mainExists, bool hasBackup)
+    /// <summary>
+    /// Whether the mirror's values beat the document's: over the temp file, the backup or no file
+    /// unless the mirror is known to be older (its flush failed), over the main file only when it
+    /// is known to be newer (every file of the store blocked).
+    /// </summary>
+    static bool MirrorIsNewer(FoundFile? chosen, long mirrorGeneration)
+    {
+        if (chosen == null) return true;
+        var documentGeneration = chosen.read!.generation;
+        if (chosen.name == SAVED_DATA_FILE) return mirrorGeneration > documentGeneration;
+        return mirrorGeneration < 0 || mirrorGeneration >= documentGeneration;
+    }
+
+    /// <summary>The save stamp the mirror was flushed with; -1 for a mirror of a version before the stamp.</summary>
+    static long MirrorGeneration() =>
+        Prefs.TryGetString(PREF_GENERATION, out var text)
+        && long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value : -1;
+
+    /// <summary>
+    /// Moves every damaged file aside so no save writes over it; the one with the most complete
+    /// pairs is returned for the last resort. An empty file holds nothing and is simply left.
+    /// </summary>
+    static FoundFile? SetAsideDamaged(FoundFile[] files)
+    {
+        FoundFile? best = null;
+        foreach (var file in files)
+        {
+            if (!file.damaged || IsEmptyFile(file.path)) continue;
+            SavedDataDamagedFiles.SetAside(file.path, file.read!.error!);
+            if (file.read.pairs.Count > 0 && (best == null || file.read.pairs.Count > best.read!.pairs.Count)) best = file;
+        }
+        return best;
+    }
+
+    static bool IsEmptyFile(string path)
+    {
+        try { return new FileInfo(path).Length == 0; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    static SavedDataFileWriter.Slot SlotOf(string name) => name switch
+    {
+        SAVED_DATA_FILE => SavedDataFileWriter.Slot.Main,
+        SAVED_DATA_FILE_TEMP => SavedDataFileWriter.Slot.Temp,
+        _ => SavedDataFileWriter.Slot.Backup,
+    };
+
+    static void LoadReturningPlayer(string? cause, bool hasBackup)
     {
         first_run = false;
         player_id = GetString(KEY_PLAYER_ID, null);
@@ -79,13 +162,10 @@ public static partial class SavedData
         first_launch_version_code = GetInt(KEY_FIRST_LAUNCH_VERSION_CODE, 0);
         last_launch_version_code = GetInt(KEY_LAST_LAUNCH_VERSION_CODE, 0);
 
-        if (pairs.Count == 0)
+        if (cause != null) ReportRecovered(cause);
+        if (pairs.Count > 0 && !hasBackup)
         {
-            ReportRecovered(mainExists ? CAUSE_FILE_PARSE_FAILED : CAUSE_FILE_DOES_NOT_EXIST);
-        }
-        else if (!hasBackup)
-        {
-            // The first launch of a version that mirrors: the mirror gets its complete copy.
+            // The first launch of a version that mirrors (or a read-back damaged file): the mirror gets its complete copy.
             foreach (var pair in pairs) Prefs.SetString(pair.Key, pair.Value);
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Pomaroo;
 
@@ -8,11 +7,16 @@ public static partial class SavedData
     /// <summary>How long the quit waits for queued saves to reach the disk.</summary>
     public static readonly TimeSpan QUIT_SAVE_WAIT = TimeSpan.FromSeconds(2);
 
-    /// <summary>One queued write: its finished text and the folder it goes to, both fixed when it was asked for.</summary>
-    sealed class SaveJob(string text, string folder)
+    /// <summary>
+    /// One queued write, fixed when it was asked for: a copy of the pairs, the save's stamp, the
+    /// folder, and the preferences as they stood (null when they had not changed).
+    /// </summary>
+    sealed class SaveJob(Dictionary<string, string> pairs, long generation, string folder, Prefs.Snapshot? prefs)
     {
-        public readonly string text = text;
+        public readonly Dictionary<string, string> pairs = pairs;
+        public readonly long generation = generation;
         public readonly string folder = folder;
+        public readonly Prefs.Snapshot? prefs = prefs;
     }
 
     /// <summary>Save jobs in request order; the head is the one running. The queue is its own lock.</summary>
@@ -21,12 +25,15 @@ public static partial class SavedData
     /// <summary>Jobs that have ended, written or not (tests and the benchmark watch it).</summary>
     static long completed_saves;
 
-    static readonly UTF8Encoding utf8 = new(false);
+    /// <summary>Stamp of the newest save whose document reached a file (any thread).</summary>
+    static long written_generation;
 
     internal static long completedSaves
     {
         get { lock (pending_saves) return completed_saves; }
     }
+
+    internal static long writtenGeneration => Interlocked.Read(ref written_generation);
 
     /// <summary>True while a save job is queued or running.</summary>
     public static bool isSaving
@@ -97,8 +104,18 @@ public static partial class SavedData
         return rounded >= int.MaxValue ? int.MaxValue : rounded <= 0 ? 0 : (int)rounded;
     }
 
-    /// <summary>Queues the background write of a finished document.</summary>
-    internal static void SaveToFile(string _data) => AddTaskToList(new SaveJob(_data, DataFolder.Path));
+    /// <summary>
+    /// Queues the background write of <paramref name="_pairs"/> under the next save stamp. The
+    /// main thread only copies: the pairs, and the preferences with the stamp in them. The
+    /// document is made, and both are written, on the writer, in request order.
+    /// </summary>
+    static void SaveToFile(Dictionary<string, string> _pairs)
+    {
+        generation++;
+        Prefs.SetString(PREF_GENERATION, generation.ToString(CultureInfo.InvariantCulture));
+        var snapshot = new Dictionary<string, string>(_pairs);
+        AddTaskToList(new SaveJob(snapshot, generation, DataFolder.Path, Prefs.Prepare()));
+    }
 
     static void AddTaskToList(SaveJob job)
     {
@@ -115,18 +132,35 @@ public static partial class SavedData
     {
         try
         {
-            WriteDocument(job);
+            // The mirror and the document carry the same stamp, so start-up can weigh one against
+            // the other whichever reached the disk first: they are flushed side by side.
+            Task? prefs = null;
+            if (job.prefs != null) prefs = Task.Factory.StartNew(WritePrefs, job.prefs, CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+            try
+            {
+                SavedDataFileWriter.Write(job.folder, job.pairs, job.generation);
+            }
+            finally
+            {
+                prefs?.Wait();
+            }
         }
         catch (Exception e)
         {
-            SendError("SavedData::SaveToFile: " + e.GetType().Name + ": " + e.Message);
-            Log.Error("SavedData::SaveToFile: the document was not written: " + e.Message);
+            SavedDataFileWriter.Problem("the save", "could not be written", e.GetType().Name + ": " + e.Message);
         }
         finally
         {
             OnOperationEnded();
         }
     };
+
+    static void WritePrefs(object? snapshot)
+    {
+        var prefs = (Prefs.Snapshot)snapshot!;
+        StepReached("prefs", prefs.path);
+        Prefs.Write(prefs);
+    }
 
     static void OnOperationEnded()
     {
@@ -139,42 +173,23 @@ public static partial class SavedData
         }
     }
 
+    /// <summary>Called by the writer when a document with <paramref name="stamp"/> is whole on disk.</summary>
+    internal static void NoteWritten(long stamp)
+    {
+        long seen;
+        do
+        {
+            seen = Interlocked.Read(ref written_generation);
+            if (seen >= stamp) return;
+        } while (Interlocked.CompareExchange(ref written_generation, stamp, seen) != seen);
+    }
+
     /// <summary>
-    /// Temp file first, flushed to the disk and checked; only then does it replace the main file,
-    /// whose previous text becomes the backup. At every moment one of the three files is whole.
+    /// Seen by the writer before each of its steps, with the step's name and file: the kill tests
+    /// stop the process there, and an exception thrown from it fails that step as a blocked file
+    /// would. Null, and costing nothing, in the game.
     /// </summary>
-    static void WriteDocument(SaveJob job)
-    {
-        var temp = Path.Combine(job.folder, SAVED_DATA_FILE_TEMP);
-        var main = Path.Combine(job.folder, SAVED_DATA_FILE);
-        var backup = Path.Combine(job.folder, SAVED_DATA_FILE_BACKUP);
-        Directory.CreateDirectory(job.folder);
-        WriteDurably(temp, SavedDataDocument.AddPadding(job.text));
-        if (!IsJsonFileValid(temp)) return;
-        if (File.Exists(main))
-        {
-            File.Replace(temp, main, backup, true);
-        }
-        else
-        {
-            // The temp file stays as a second whole copy until the main file is on the disk too.
-            File.Copy(temp, main, true);
-            FlushToDisk(main);
-        }
-    }
+    internal static Action<string, string?>? stepReached;
 
-    /// <summary>Writes the text and waits until the disk has it, not just the system's cache.</summary>
-    internal static void WriteDurably(string path, string text)
-    {
-        var bytes = utf8.GetBytes(text);
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
-        stream.Write(bytes);
-        stream.Flush(true);
-    }
-
-    static void FlushToDisk(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
-        stream.Flush(true);
-    }
+    internal static void StepReached(string step, string? path) => stepReached?.Invoke(step, path);
 }

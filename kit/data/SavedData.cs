@@ -24,6 +24,9 @@ public static partial class SavedData
     /// <summary>Preference holding the data folder seen at the last launch.</summary>
     public const string PREF_DATA_PATH = "android_persistentDataPath";
 
+    /// <summary>Preference holding the stamp of the save that last flushed the mirror, to weigh it against the files.</summary>
+    public const string PREF_GENERATION = "PlayerPref_saved_generation";
+
     public const string KEY_PLAYER_ID = "player_id";
     public const string KEY_SESSION_NUM = "session_num";
     public const string KEY_TOTAL_PLAY_TIME = "total_play_time";
@@ -56,6 +59,12 @@ public static partial class SavedData
 
     internal static bool has_modifications;
     internal static double time_since_first_modification;
+
+    /// <summary>Stamp of the latest save asked for; every document and mirror flush carries its save's.</summary>
+    static long generation;
+
+    /// <summary>Stamp of the latest save asked for (tests compare it with <see cref="writtenGeneration"/>).</summary>
+    internal static long currentGeneration => generation;
 
     public static int GetInt(string key, int default_val)
     {
@@ -139,9 +148,10 @@ public static partial class SavedData
     }
 
     /// <summary>
-    /// Deletes the three files and empties the store. The mirrored copies of the removed keys go
-    /// too, or every cleared key would go on answering from the preferences; the launch
-    /// statistics stay, in memory and in the mirror, and are written again by the next save.
+    /// Deletes the three files and empties the store. Every mirrored key of the store goes too, or
+    /// the cleared progress would go on answering from the preferences (keys only the mirror held,
+    /// after a recovery from it, included); the launch statistics stay, in memory and in the
+    /// mirror, and are written again by the next save.
     /// </summary>
     public static void Clear()
     {
@@ -152,8 +162,13 @@ public static partial class SavedData
         DeleteFile(folder, SAVED_DATA_FILE);
         DeleteFile(folder, SAVED_DATA_FILE_TEMP);
         DeleteFile(folder, SAVED_DATA_FILE_BACKUP);
-        foreach (var key in pairs.Keys)
-            if (!IsLaunchStatistic(key)) Prefs.DeleteKey(key);
+        // A save cut short may have left its staging copy beside them: progress too.
+        DeleteStaging(folder, SAVED_DATA_FILE);
+        DeleteStaging(folder, SAVED_DATA_FILE_BACKUP);
+        SavedDataFileWriter.Know(SavedDataFileWriter.Slot.None);
+        // Only the store keeps preferences: all of them but its own bookkeeping are its mirror.
+        foreach (var key in Prefs.AllKeys())
+            if (!IsLaunchStatistic(key) && !IsStorePreference(key)) Prefs.DeleteKey(key);
         pairs.Clear();
     }
 
@@ -172,9 +187,24 @@ public static partial class SavedData
         }
     }
 
+    static void DeleteStaging(string folder, string name)
+    {
+        var path = Path.Combine(folder, name + SavedDataFileWriter.STAGING_SUFFIX);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("SavedData::Clear: could not delete " + Path.GetFileName(path) + ": " + e.Message);
+        }
+    }
+
     static bool IsLaunchStatistic(string key) =>
         key is KEY_PLAYER_ID or KEY_SESSION_NUM or KEY_TOTAL_PLAY_TIME or KEY_FIRST_LAUNCH_TIMESTAMP
             or KEY_FIRST_LAUNCH_VERSION_CODE or KEY_LAST_LAUNCH_VERSION_CODE;
+
+    static bool IsStorePreference(string key) => key is PREF_HAS_BACKUP or PREF_DATA_PATH or PREF_GENERATION;
 
     /// <summary>
     /// Writes the launch statistics into the store and queues a background write of the
@@ -200,8 +230,7 @@ public static partial class SavedData
                 Log.Error("Failed saving data.");
                 return false;
             }
-            SaveToFile(GenerateJSON(_pairs ?? pairs));
-            Prefs.Save();
+            SaveToFile(_pairs ?? pairs);
             has_modifications = false;
             return true;
         }
@@ -226,7 +255,7 @@ public static partial class SavedData
             var folder = Path.GetDirectoryName(Path.GetFullPath(_destination)) ?? ".";
             Directory.CreateDirectory(folder);
             scratch = Path.Combine(folder, Guid.NewGuid().ToString("D") + ".json");
-            WriteDurably(scratch, text);
+            SavedDataFileWriter.WriteDurably(scratch, text);
             if (IsJsonFileValid(scratch)) File.Move(scratch, _destination, true);
         }
         catch (Exception e)
@@ -308,10 +337,13 @@ public static partial class SavedData
         time_since_first_modification = 0;
         Interlocked.Exchange(ref error_count, 0);
         recovered = null;
+        generation = 0;
         lock (pending_saves)
         {
             pending_saves.Clear();
             completed_saves = 0;
+            Interlocked.Exchange(ref written_generation, 0);
+            SavedDataFileWriter.Reset();
         }
     }
 }

@@ -5,9 +5,11 @@ namespace Pomaroo;
 /// <summary>
 /// Writes the progress document byte for byte in the layout the files have always had, so
 /// older files and older readers keep working. Texts are escaped just enough to stay valid
-/// JSON and to read back unchanged.
+/// JSON and to read back unchanged. The store's own saves add one field after the pairs, the
+/// save stamp ("generation"), so start-up can tell which of its files is the newest; readers
+/// that predate it skip a field they do not know.
 /// </summary>
-internal static class SavedDataDocument
+internal static partial class SavedDataDocument
 {
     /// <summary>Every file is padded to this many characters.</summary>
     internal const int PADDED_LENGTH = 100000;
@@ -17,6 +19,8 @@ internal static class SavedDataDocument
     const string PAIR_MIDDLE = "\",\n\t\t\t\"v\":\"";
     const string PAIR_END = "\"\n\t\t}";
     const string TAIL = "\n\t]\n}";
+    const string STAMPED_TAIL = "\n\t],\n\t\"generation\":";
+    const string STAMP_END = "\n}";
     static readonly int PAIR_FRAME = PAIR_START.Length + PAIR_MIDDLE.Length + PAIR_END.Length;
 
     static readonly SearchValues<char> special = SearchValues.Create(
@@ -24,12 +28,14 @@ internal static class SavedDataDocument
         "\u0010\u0011\u0012\u0013\u0014\u0015\u0016\u0017\u0018\u0019\u001a\u001b\u001c\u001d\u001e\u001f");
 
     /// <summary>
-    /// The document of <paramref name="pairs"/> without padding. One allocation: the text itself,
-    /// sized by a first pass so that no builder grows and copies.
+    /// The document of <paramref name="pairs"/> without padding, stamped with
+    /// <paramref name="generation"/> when it is above 0. One allocation: the text itself, sized by
+    /// a first pass so that no builder grows and copies.
     /// </summary>
-    internal static string GenerateJSON(Dictionary<string, string> pairs)
+    internal static string GenerateJSON(Dictionary<string, string> pairs, long generation = 0)
     {
-        var length = HEAD.Length + TAIL.Length;
+        var stampDigits = generation > 0 ? Digits(generation) : 0;
+        var length = HEAD.Length + (generation > 0 ? STAMPED_TAIL.Length + stampDigits + STAMP_END.Length : TAIL.Length);
         var first = true;
         foreach (var pair in pairs)
         {
@@ -37,8 +43,9 @@ internal static class SavedDataDocument
             first = false;
             length += PAIR_FRAME + EscapedLength(pair.Key, false) + EscapedLength(pair.Value, IsJsonValue(pair.Value));
         }
-        return string.Create(length, pairs, static (span, pairs) =>
+        return string.Create(length, (pairs, generation), static (span, state) =>
         {
+            var (pairs, generation) = state;
             var at = Put(span, 0, HEAD);
             var first = true;
             foreach (var pair in pairs)
@@ -51,8 +58,22 @@ internal static class SavedDataDocument
                 at = PutEscaped(span, at, pair.Value, IsJsonValue(pair.Value));
                 at = Put(span, at, PAIR_END);
             }
-            Put(span, at, TAIL);
+            if (generation <= 0)
+            {
+                Put(span, at, TAIL);
+                return;
+            }
+            at = Put(span, at, STAMPED_TAIL);
+            generation.TryFormat(span[at..], out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+            Put(span, at + written, STAMP_END);
         });
+    }
+
+    static int Digits(long value)
+    {
+        var digits = 1;
+        while (value >= 10) { value /= 10; digits++; }
+        return digits;
     }
 
     /// <summary>How many spaces follow the line feed of the padding; -1 when no padding is due.</summary>

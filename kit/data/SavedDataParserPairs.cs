@@ -1,13 +1,10 @@
-using System.Text.Json.Serialization;
-
 namespace Pomaroo;
 
-/// <summary>A progress document as read from a file: the list of its pairs.</summary>
+/// <summary>A progress document as read from a file: the list of its pairs, and the save that wrote it.</summary>
 public sealed class SavedDataParserPairs
 {
     public List<SavedDataParserPair?>? pairs { get; set; }
-}
 
-/// <summary>Reads documents without reflection, so the reader is the same in every build.</summary>
-[JsonSerializable(typeof(SavedDataParserPairs))]
-internal sealed partial class SavedDataJson : JsonSerializerContext;
+    /// <summary>Counts the store's saves; absent (0) in files written before it was stamped.</summary>
+    public long generation { get; set; }
+}

@@ -59,6 +59,24 @@ public sealed class SavedDataCrashTests(ITestOutputHelper output)
         Assert.True(lastCompleted > KILLS, "the child saved too rarely to test anything (" + lastCompleted + ")");
     }
 
+    [Fact]
+    public void Kills_at_every_step_with_blocked_files_never_lose_a_save_that_reached_a_file()
+    {
+        using var kit = new KitWorld();
+        var seed = Environment.TickCount;
+        try
+        {
+            var result = KillSoak.Run(kit.dataDir, 30, seed, output.WriteLine);
+            output.WriteLine("seed " + seed + ": " + result);
+            Assert.Null(result.failure);
+            Assert.True(result.lastCompleted > 0, "no save completed: " + result);
+        }
+        finally
+        {
+            SavedDataNewestWinsTests.Chattr("-i", kit.PathOf(SavedData.SAVED_DATA_FILE));
+        }
+    }
+
     static Process StartChild(string dataDir, Action<string?> onLine)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");

@@ -27,6 +27,43 @@ public sealed class SavedDataDocumentTests
         Assert.Equal(100001, SavedDataDocument.AddPadding(new string('x', 100001)).Length);
     }
 
+    [Fact]
+    public void The_writers_bytes_are_the_document_text_encoded()
+    {
+        static void Same(Dictionary<string, string> pairs, long stamp) =>
+            Assert.Equal(Encoding.UTF8.GetBytes(SavedDataDocument.AddPadding(SavedDataDocument.GenerateJSON(pairs, stamp))),
+                Written(pairs, stamp));
+        // Past the padding's length, and with a lone surrogate the encoder replaces.
+        Same(new Dictionary<string, string> { ["big"] = new string('é', 120_000), ["odd\ud800"] = "\ud800\"" }, 7);
+        FsCheck.Check.One(FsCheck.Config.QuickThrowOnFailure.WithMaxTest(300), FsCheck.Fluent.Prop.ForAll(FsCheck.Fluent.Arb.ToArbitrary(StoreFuzz.Pairs()), pairs =>
+        {
+            Same(pairs, pairs.Count);
+            return true;
+        }));
+    }
+
+    static byte[] Written(Dictionary<string, string> pairs, long stamp)
+    {
+        var buffer = Array.Empty<byte>();
+        var length = SavedDataDocument.WriteUtf8(pairs, stamp, ref buffer);
+        return buffer[..length];
+    }
+
+    [Fact]
+    public void A_stamped_document_ends_with_its_save_and_reads_in_readers_that_know_nothing_of_it()
+    {
+        var pairs = new Dictionary<string, string> { ["a"] = "1" };
+        var stamped = SavedDataDocument.GenerateJSON(pairs, 12);
+        Assert.Equal("{\n\t\"pairs\":[\n\t\t{\n\t\t\t\"k\":\"a\",\n\t\t\t\"v\":\"1\"\n\t\t}\n\t],\n\t\"generation\":12\n}", stamped);
+        var plain = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(stamped)!;
+        Assert.Equal(JsonValueKind.Array, plain["pairs"].ValueKind);
+        var read = SavedDataReader.Read(Encoding.UTF8.GetBytes(SavedDataDocument.AddPadding(stamped)));
+        Assert.True(read.complete);
+        Assert.Equal(12, read.generation);
+        Assert.Equal("1", read.pairs["a"]);
+        Assert.Equal(0, SavedDataReader.Read(Encoding.UTF8.GetBytes(SavedDataDocument.GenerateJSON(pairs))).generation);
+    }
+
     /// <summary>The rule the files were written by before texts were escaped.</summary>
     static string OldRule(Dictionary<string, string> pairs)
     {

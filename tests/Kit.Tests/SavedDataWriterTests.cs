@@ -128,4 +128,33 @@ public sealed class SavedDataWriterTests
         Assert.Equal("999AAAAAAAAAAAAA", SavedData.player_id);
         Assert.Equal("kept", SavedData.ReadSavedData(kit.PathOf(SavedData.SAVED_DATA_FILE))!["extra"]);
     }
+
+    [Fact]
+    public void The_mirror_is_never_written_back_to_an_older_state_and_a_failed_flush_is_tried_again()
+    {
+        using var kit = new KitWorld();
+        Prefs.SetString("starCount", "1");
+        var older = Prefs.Prepare()!;
+        Prefs.SetString("starCount", "2");
+        var newer = Prefs.Prepare()!;
+        Assert.Null(Prefs.Prepare());   // nothing changed since
+        Assert.True(Prefs.Write(newer));
+        Assert.True(Prefs.Write(older));   // late, and dropped
+        Prefs.Reset();
+        Assert.Equal("2", Prefs.GetString("starCount"));
+
+        File.Delete(Prefs.FilePath);
+        Directory.CreateDirectory(Prefs.FilePath);
+        Prefs.SetString("starCount", "3");
+        Assert.False(Prefs.Write(Prefs.Prepare()!));
+        Assert.False(Prefs.Write(Prefs.Prepare()!));
+        Assert.Single(kit.log, l => l.message.StartsWith("Prefs::Save: could not write", StringComparison.Ordinal));
+        Directory.Delete(Prefs.FilePath);
+        var retry = Prefs.Prepare();   // no change since, but the last flush failed
+        Assert.NotNull(retry);
+        Assert.True(Prefs.Write(retry));
+        Prefs.Reset();
+        Assert.Equal("3", Prefs.GetString("starCount"));
+        Assert.Contains("starCount", Prefs.AllKeys());
+    }
 }

@@ -2,7 +2,7 @@ using PetMeadow.Engine.Skeletal;
 
 namespace PetMeadow.Game.Activities.Variations;
 
-/// <summary>Strips the worn items (everything but the haircut) from a skeleton on its first frame.</summary>
+/// <summary>Strips the worn items (everything but the haircut) from a skeleton on its first frame, and again on each <see cref="Reset"/>.</summary>
 public sealed class ResetSpineObject : Component
 {
     static readonly string[] wornSlots = { "GLASSES", "NECKLACE", "SKIRT", "RING_BASE", "GEMS" };
@@ -10,7 +10,9 @@ public sealed class ResetSpineObject : Component
     public SkeletonGraphic? skeletonGraphic;
     public SkeletonAnimation? skeletonAnimtion;
 
-    protected override void Start()
+    protected override void Start() => Reset();
+
+    public void Reset()
     {
         if (skeletonGraphic is { valid: true } g) Clear(g.Skeleton);
         if (skeletonAnimtion is { valid: true } a)

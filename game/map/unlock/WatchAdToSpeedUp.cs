@@ -74,8 +74,10 @@ public sealed class WatchAdToSpeedUp : Component
         var map = MainMapController.mapInstance;
         if (map != null)
         {
+            map.HideAllPopUps();
             map.ShowBackgroundFade();
             map.HideBackButton();
+            map.HidePartyButton();
             map.mapState = MainMapState.STAT_WATCH_AD_POP_UP;
         }
         content?.SetActive(true);
@@ -95,6 +97,7 @@ public sealed class WatchAdToSpeedUp : Component
         map.HideBackgroundFade();
         map.mapState = MainMapState.STAT_ENABLED;
         map.TryShowBackButton();
+        map.TryShowPartyButton();
     }
 
     /// <summary>The offer's watch-ad control.</summary>

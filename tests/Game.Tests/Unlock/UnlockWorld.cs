@@ -8,7 +8,7 @@ using PetMeadow.Game.Map;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Map.Stars;
 using PetMeadow.Game.Map.Unlock;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Scenes;
 using PetMeadow.Tests.Pets;
 using Pomaroo;

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace PetMeadow.Tests;
+
+/// <summary>
+/// How the window tests start the game: the published program a player launches when
+/// <see cref="VARIABLE"/> names it (./run-tests publishes it first), otherwise the build beside
+/// the tests, under dotnet.
+/// </summary>
+public static class GameProgram
+{
+    public const string VARIABLE = "PETMEADOW_GAME";
+
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
+    {
+        var published = Environment.GetEnvironmentVariable(VARIABLE);
+        // CI tests what a player launches, never the development build by mistake.
+        Assert.True(Environment.GetEnvironmentVariable("CI") != "true" || !string.IsNullOrEmpty(published), "CI runs the window tests against the published game: set " + VARIABLE);
+        ProcessStartInfo info;
+        if (!string.IsNullOrEmpty(published))
+        {
+            Assert.True(File.Exists(published), VARIABLE + " names no program: " + published);
+            info = new ProcessStartInfo(published);
+        }
+        else
+        {
+            info = new ProcessStartInfo("dotnet");
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"));
+        }
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
+    }
+}
