@@ -114,6 +114,19 @@ public sealed class SkipTimeOfferTests
     }
 
     [Fact]
+    public void Closing_the_maps_pop_ups_closes_an_open_offer_and_leaves_a_party_alone_when_none_is_open()
+    {
+        using var w = new UnlockWorld(launch, Running(120));
+        w.Tap(w[cat]);
+        w.map.HideAllPopUps();
+        Assert.False(w.offer.isShowing);
+        Assert.Equal(MainMapState.STAT_ENABLED, w.map.mapState);
+        w.map.mapState = MainMapState.STAT_PARTY_MODE;
+        w.map.HideAllPopUps();
+        Assert.Equal(MainMapState.STAT_PARTY_MODE, w.map.mapState);
+    }
+
+    [Fact]
     public void The_offer_closes_itself_when_the_timer_runs_out_under_it()
     {
         using var w = new UnlockWorld(launch, Running(2, 1));

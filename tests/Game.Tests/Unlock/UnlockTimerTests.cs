@@ -94,6 +94,24 @@ public sealed class UnlockTimerTests
         finally { w.Dispose(); }
     }
 
+    [Fact]
+    public void A_start_date_that_does_not_read_back_is_warned_about_and_the_timer_still_counts_to_its_target()
+    {
+        using var w = new UnlockWorld(launch, () =>
+        {
+            SavedData.SetInt(ProgressKeys.Status(cat), (int)CharacterStatus.STAT_TIMER);
+            SavedData.SetInt(ProgressKeys.BubbleTimerStarted(cat), 1);
+            SavedData.SetString(ProgressKeys.BubbleTimerStartValue(cat), "31/31/2026 25:61");
+            SavedData.SetString(ProgressKeys.BubbleTimerTargetValue(cat), Timer.Format(Local(launch).AddMinutes(5)));
+        });
+        Assert.Contains(w.log, l => l.Contains("Timer::SetTime: start time") && l.Contains("does not parse"));
+        Assert.Equal(CharacterStatus.STAT_TIMER, w[cat].status);
+        Assert.InRange(w[cat].timer!.remainingSeconds, 290, 300);
+        w.world.Step(1, 300f);
+        w.world.Step();
+        Assert.Equal(CharacterStatus.STAT_BUBBLE, w[cat].status);
+    }
+
     public static TheoryData<double, string> texts => new()
     {
         { 0.2, "00:01" },
