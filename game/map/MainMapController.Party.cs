@@ -149,6 +149,7 @@ public sealed partial class MainMapController
     public void HideAllPopUps()
     {
         foreach (var popUp in popUps) popUp.SetActive(false);
+        Unlock.WatchAdToSpeedUp.instance?.Hide(false);
     }
 
     /// <summary>The offer panels of the map that <see cref="HideAllPopUps"/> closes.</summary>

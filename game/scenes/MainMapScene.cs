@@ -99,6 +99,7 @@ public static class MainMapScene
         map.homeButton = home.gameObject;
         map.activityMenu = menu;
         map.inputManager = input;
+        SkipTimeOffer.Build();
     }
 
     /// <summary>The sky, the far hills and the meadow reach the view's edges on screens that show more than the layout.</summary>

@@ -1,3 +1,4 @@
+using PetMeadow.Engine.Animation;
 using PetMeadow.Engine.Particles;
 using PetMeadow.Engine.Physics2D;
 using PetMeadow.Engine.Skeletal;
@@ -184,7 +185,7 @@ public static class MapPets
         var label = new GameObject("Time", go.transform);
         label.transform.localPosition = new Vector3(0f, 0.08f, 0f);
         var text = label.AddComponent<TextRenderer>();
-        text.fontSize = 0.36f;
+        text.fontSize = 0.44f;
         text.richText = true;
         text.color = Color.FromHex("#3A7BD5");
         text.outlineColor = Color.white;
@@ -201,7 +202,8 @@ public static class MapPets
         backShape.shape = ShapeKind.RoundedRectangle;
         backShape.size = new Vector2(1.3f, 0.18f);
         backShape.cornerRadius = 0.09f;
-        backShape.color = Color.FromHex("#FFFFFFCC");
+        // A pale blue track, so the empty bar still reads on the white pill.
+        backShape.color = Color.FromHex("#D6E4F5");
         backShape.sortingLayer = SortingLayer.Effects;
         backShape.sortingOrder = order + 1;
         var fill = new GameObject("Fill", frame.transform);
@@ -216,12 +218,34 @@ public static class MapPets
         bar.sortingOrder = order + 2;
         timer.progressBar = fill;
         timer.lerpScale = go.AddComponent<LerpScale>();
+        timer.notification = TimerReminder(go);
         // The timer pill answers a tap of its own (the skip-time offer), so tapping it is never a dead tap.
         go.AddComponent<BoxCollider2D>().size = new Vector2(1.6f, 1f);
         go.AddComponent<Touchable>().type = TouchableTypes.TIMER;
         go.SetActive(false);
         return timer;
     }
+
+    /// <summary>The reminder on a running timer: the pill wiggles, a little less each swing, then rests.</summary>
+    static Animator TimerReminder(GameObject timer)
+    {
+        var animator = timer.AddComponent<Animator>();
+        var pose = timer.transform;
+        animator.AddState(new AnimatorState(REMINDER_IDLE, 0f) { sample = _ => pose.localRotation = 0f })
+            .AddTransition(Timer.TRIGGER_NOTIFICATION, REMINDER_WIGGLE)
+            .AddTransition(Timer.TRIGGER_RESET, REMINDER_IDLE);
+        animator.AddState(new AnimatorState(REMINDER_WIGGLE, 0.9f)
+            {
+                next = REMINDER_IDLE,
+                sample = t => pose.localRotation = MathF.Sin(t * MathF.PI * 6f) * 11f * (1f - t),
+            })
+            .AddTransition(Timer.TRIGGER_RESET, REMINDER_IDLE);
+        animator.defaultState = REMINDER_IDLE;
+        return animator;
+    }
+
+    const string REMINDER_IDLE = "Idle";
+    const string REMINDER_WIGGLE = "Notification";
 
     static ParticleSystem Emitter(Transform pet, string name, int order, string sprite)
     {

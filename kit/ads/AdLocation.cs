@@ -6,6 +6,17 @@ namespace Pomaroo;
 /// </summary>
 public sealed class AdLocation
 {
+    /// <summary>The placement's keyword.</summary>
+    public AdLocationKeyword keyword { get; }
+    /// <summary>The ad that serves this placement.</summary>
+    public AdData? ad { get; set; }
+
+    public AdLocation(AdLocationKeyword _keyword, AdData? _ad = null)
+    {
+        keyword = _keyword;
+        ad = _ad;
+    }
+
     public static readonly AdLocationKeyword KEYWORD_START = new("start");
     public static readonly AdLocationKeyword KEYWORD_BETWEEN_SCENES = new("between_scenes");
     public static readonly AdLocationKeyword KEYWORD_MOVIE_THEATER = new("movie_theater");

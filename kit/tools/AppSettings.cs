@@ -5,7 +5,8 @@ using System.Text.RegularExpressions;
 namespace Pomaroo;
 
 /// <summary>
-/// The app's identity and the host of the maker's event endpoint. Read once from
+/// The app's identity, the host of the maker's event endpoint and whether the test ad network
+/// serves rewarded ads. Read once from
 /// "app_settings.json" beside the program; each value can be overridden by an environment
 /// variable. A missing or bad value is logged and replaced by a neutral one, so a broken
 /// settings file never stops the game.
@@ -17,12 +18,13 @@ public static partial class AppSettings
     public const string ENV_VERSION = "PETMEADOW_VERSION";
     public const string ENV_PLATFORM = "PETMEADOW_PLATFORM";
     public const string ENV_EVENT_HOST = "PETMEADOW_EVENT_HOST";
+    public const string ENV_TEST_ADS = "PETMEADOW_TEST_ADS";
 
     const string FALLBACK_BUNDLE_ID = "unknown";
     const string FALLBACK_VERSION = "0";
 
     /// <summary>One consistent set of values; worker threads read it too, so it is swapped whole.</summary>
-    internal sealed record Values(string bundle_id, string version, string platform_name, string event_host);
+    internal sealed record Values(string bundle_id, string version, string platform_name, string event_host, bool test_ads = false);
 
     static volatile Values? current;
     static readonly object loadGate = new();
@@ -38,6 +40,9 @@ public static partial class AppSettings
 
     /// <summary>Host of the event endpoint; empty turns the error reports off.</summary>
     public static string event_host => Current.event_host;
+
+    /// <summary>Rewarded ads are served by the in-window placeholder screen; without it every ad is refused.</summary>
+    public static bool test_ads => Current.test_ads;
 
     /// <summary>The version code of <see cref="version"/>; -1 when it is not a version.</summary>
     public static int version_code => SystemUtils.ConvertVersionStringToCode(version);
@@ -77,7 +82,7 @@ public static partial class AppSettings
         var version = Pick(ENV_VERSION, file.version, IsVersion, FALLBACK_VERSION, "version");
         var platform = Pick(ENV_PLATFORM, file.platform_name, IsPlatformName, Application.platform.ToLowerInvariant(), "platform_name");
         var host = Pick(ENV_EVENT_HOST, file.event_host, IsHostOrEmpty, string.Empty, "event_host");
-        return new Values(bundle, version, platform, host);
+        return new Values(bundle, version, platform, host, PickTestAds(file.test_ads));
     }
 
     static string Pick(string envName, string? fileValue, Func<string, bool> isValid, string fallback, string name)
@@ -90,6 +95,22 @@ public static partial class AppSettings
         // The bad text itself is not logged: it may come from anywhere in the environment.
         Log.Warning("AppSettings::Load: " + name + " is not valid" + (env != null ? " in " + envName : "") + "; using the default.");
         return fallback;
+    }
+
+    /// <summary>"0" or "1" in the environment wins; a missing file value means off, so a broken file shows no ads.</summary>
+    static bool PickTestAds(bool? fileValue)
+    {
+        var env = Environment.GetEnvironmentVariable(ENV_TEST_ADS);
+        if (env != null)
+        {
+            switch (env.Trim())
+            {
+                case "1": return true;
+                case "0": return false;
+            }
+            Log.Warning("AppSettings::Load: test_ads is not valid in " + ENV_TEST_ADS + " (0 or 1); using the file's value.");
+        }
+        return fileValue ?? false;
     }
 
     static bool IsBundleId(string s) => s.Length is > 0 and <= 200 && BundleIdPattern().IsMatch(s);
@@ -113,6 +134,7 @@ public static partial class AppSettings
         public string? version { get; set; }
         public string? platform_name { get; set; }
         public string? event_host { get; set; }
+        public bool? test_ads { get; set; }
     }
 }
 

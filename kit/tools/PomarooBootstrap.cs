@@ -46,6 +46,7 @@ public sealed class PomarooBootstrap : Component
         // The identifier as configured: only the maker's services get it without its "air." prefix.
         Log.Info("Bundle ID: " + AppSettings.bundle_id + ", platform: " + PlatformUtils.GetCurrentPlatformName() + ", package version: " + PACKAGE_VERSION);
         SavedData.Init();
+        AdServices.Init();
         GoogleAnalytics.TrackPageview(LOADER_SCREEN);
     }
 
@@ -53,6 +54,7 @@ public sealed class PomarooBootstrap : Component
     {
         if (instance != this) return;
         SavedData.Update();
+        AdServices.Update();
     }
 
     protected override void OnApplicationQuit()

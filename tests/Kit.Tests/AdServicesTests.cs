@@ -2,6 +2,7 @@ using Pomaroo;
 
 namespace PetMeadow.Tests;
 
+[Collection(StaticStateCollection.NAME)]
 public sealed class AdServicesTests
 {
     [Fact]
@@ -40,8 +41,9 @@ public sealed class AdServicesTests
     }
 
     [Fact]
-    public void Every_request_is_refused_and_no_callback_ever_comes()
+    public void Before_the_services_start_every_request_is_refused_and_no_callback_ever_comes()
     {
+        using var world = new TestWorld();
         var calls = 0;
         foreach (var keyword in AdLocation.all_locations)
         {

@@ -140,5 +140,6 @@ public sealed class UtilityTests
         Assert.Matches("^[a-z]+(\\.[a-z]+)+$", values.bundle_id);
         Assert.True(SystemUtils.ConvertVersionStringToCode(values.version) > 0);
         Assert.Equal("android", values.platform_name);
+        Assert.True(values.test_ads || Environment.GetEnvironmentVariable(AppSettings.ENV_TEST_ADS) == "0");
     }
 }

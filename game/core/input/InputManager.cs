@@ -41,6 +41,8 @@ public sealed class InputManager : Component
             // Only a finger that has just gone down needs the UI under it; the event system has
             // usually looked already this frame.
             if (touch.phase != TouchPhase.Began) continue;
+            // An ad on screen takes every new finger, as a real one covering the app would.
+            if (Pomaroo.AdServices.isShowingAd) continue;
             if (!EventSystem.TryGetPressHits(touch.fingerId, uiHits)) EventSystem.RaycastAll(touch.position, uiHits);
             var record = Begin(touch, controller);
             if (record != null) touches.Add(record);

@@ -126,7 +126,10 @@ public class ControllerBase : Component
     public virtual void ShowBackgroundFade()
     {
         var fade = BackgroundFade.instance;
-        if (fade != null && !fade.gameObject.activeSelf) fade.Enable();
+        if (fade == null) return;
+        if (!fade.gameObject.activeSelf) fade.Enable();
+        // A pop-up opened while the last one's dim is still fading out takes the dim back.
+        else if (fade.fadeState == BackgroundFadeState.FadeOut) fade.StartFadeIn();
     }
 
     public virtual void HideBackgroundFade()

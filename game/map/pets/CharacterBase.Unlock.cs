@@ -50,6 +50,7 @@ public partial class CharacterBase
         {
             var minutes = MainMapController.mapInstance?.GetBubbleLockTime() ?? 0;
             timer.Show();
+            timer.targetKey = ProgressKeys.BubbleTimerTargetValue(type);
             timer.SetTime(TimeSpan.FromMinutes(minutes), false, ProgressKeys.BubbleTimerStartValue(type));
             SavedData.SetString(ProgressKeys.BubbleTimerTargetValue(type), Timer.Format(timer.targetTime));
             SavedData.SetInt(startedKey, 1);
@@ -80,6 +81,10 @@ public partial class CharacterBase
         if (CameraZoom.instance is { isZooming: true }) return;
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.GeneralClick);
         timer?.SetTimerClicked();
+        var offer = WatchAdToSpeedUp.instance;
+        if (offer == null) return;
+        offer.Init(this);
+        offer.Show();
     }
 
     /// <summary>The pet bursts out of its bubble and the camera goes to it.</summary>

@@ -180,6 +180,7 @@ public partial class CharacterBase : Component, ICharacterBase, IInspectable
         }
         timer.Show();
         timer.SetSkipMinutes(SavedData.GetInt(ProgressKeys.BubbleTimerSkipMinutes(type), 0));
+        timer.targetKey = ProgressKeys.BubbleTimerTargetValue(type);
         timer.SetTime(target, true, ProgressKeys.BubbleTimerStartValue(type));
         timer.gameObject.SetActive(true);
         bubbleIdleFX?.SetActive(true);

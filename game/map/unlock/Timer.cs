@@ -1,4 +1,6 @@
 using System.Globalization;
+using PetMeadow.Engine.Animation;
+using PetMeadow.Engine.Hosting;
 using PetMeadow.Game.Core.Input;
 using ITimer = PetMeadow.Game.Core.Input.ITimer;
 using PetMeadow.Game.Core.Vocabulary;
@@ -10,11 +12,18 @@ namespace PetMeadow.Game.Map.Unlock;
 /// <summary>
 /// The unlock timer above a bought pet's bubble: counts down to a stored target time, so it keeps
 /// running while the game is closed, with the minutes watched ads took off. Shows the time left
-/// and a progress bar; a tap on it is judged when the finger lifts.
+/// and a progress bar; a tap on it is judged when the finger lifts. Time is the engine's wall
+/// clock, so a test moves it on without waiting. The wall clock is the truth: a clock set back
+/// before the timer's start never makes the pet wait longer than the timer's full length from now.
 /// </summary>
 public sealed class Timer : Component, ITimer
 {
     public const string SPACING_TAG = "<mspace=0.6em>";
+    public const string TRIGGER_NOTIFICATION = "PlayNotification";
+    public const string TRIGGER_RESET = "Reset";
+
+    /// <summary>The reminder animation on the timer, played every <see cref="notificationTime"/> seconds.</summary>
+    public Animator? notification;
 
     public float notificationTime = 30f;
     public float notificationTimer;
@@ -29,13 +38,13 @@ public sealed class Timer : Component, ITimer
     public PomTouch? touch { get; set; }
     public LerpScale? lerpScale;
     public Action? onClick;
+    /// <summary>The progress key of the target; set when the timer may have to move its target (a clock set back).</summary>
+    public string? targetKey;
 
     public bool isShowing => showing;
 
-    /// <summary>The local clock; tests put their own in place.</summary>
-    internal static Func<DateTime> clock = static () => DateTime.Now;
-
-    public static DateTime now => clock();
+    /// <summary>The local time of day, from the engine's wall clock.</summary>
+    public static DateTime now => WallClock.localNow;
 
     // The time-left text changes once a second; rebuilding it only then keeps frames free of garbage.
     int shownSeconds = int.MinValue;
@@ -81,10 +90,29 @@ public sealed class Timer : Component, ITimer
             startTime = now;
             SavedData.SetString(key, Format(startTime));
         }
+        if (load) KeepWithinFullLength(key);
         UpdateText();
     }
 
     public void SetTime(TimeSpan timeSpan, bool load, string key) => SetTime(now + timeSpan, load, key);
+
+    /// <summary>
+    /// The player set the device's clock back before the timer started: the timer would wait its
+    /// whole length plus the hours taken away. Both ends move to now so it waits its length, and
+    /// are stored, so a restart with the clock still back does not start the wait over.
+    /// </summary>
+    void KeepWithinFullLength(string startKey)
+    {
+        var span = targetTime - startTime;
+        var late = startTime - (now + TimeSpan.FromMinutes(skipMinutes));
+        if (span <= TimeSpan.Zero || late <= TimeSpan.Zero) return;
+        startTime -= late;
+        targetTime -= late;
+        Log.Warning("Timer::SetTime: the clock is behind the timer's start by " + late.TotalMinutes.ToString("0", CultureInfo.InvariantCulture) +
+                    " minutes; the timer now waits its full length from now");
+        SavedData.SetString(startKey, Format(startTime));
+        if (targetKey != null) SavedData.SetString(targetKey, Format(targetTime));
+    }
 
     public void SetSkipMinutes(int skipMinutes) => this.skipMinutes = skipMinutes;
 
@@ -110,6 +138,7 @@ public sealed class Timer : Component, ITimer
 
     public void Hide()
     {
+        notification?.SetTrigger(TRIGGER_RESET);
         showing = false;
         if (timerText != null) timerText.enabled = false;
         if (box != null) box.SetActive(false);
@@ -151,7 +180,9 @@ public sealed class Timer : Component, ITimer
             progressBar.transform.localScale = new Vector2((float)Math.Clamp(elapsed / span, 0, 1), 1f);
         }
         notificationTimer -= Time.deltaTime;
-        if (notificationTimer <= 0f) notificationTimer = notificationTime;
+        if (notificationTimer > 0f) return;
+        notification?.SetTrigger(TRIGGER_NOTIFICATION);
+        notificationTimer = notificationTime;
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ public static class LevelOverlays
         UiBuilder.Button("Decline", panel.transform, UIArt.DECLINE_BUTTON, UiBuilder.Centre, new Vector2(130, 130), offer.Decline, new Vector2(0, 230));
     }
 
-    static void BuildAdFade(Transform root)
+    public static void BuildAdFade(Transform root)
     {
         var holder = UiBuilder.Cover("AdFade", root);
         var content = UiBuilder.Cover("Content", holder.transform);
@@ -64,7 +64,7 @@ public static class LevelOverlays
         content.SetActive(false);
     }
 
-    static void BuildMessage(Transform root)
+    public static void BuildMessage(Transform root)
     {
         // Both pictures at their painted size, so the icon sits in the panel's well on its top edge.
         var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, UiBuilder.Centre, new Vector2(UIArt.MESSAGE_WIDTH, UIArt.MESSAGE_HEIGHT));
