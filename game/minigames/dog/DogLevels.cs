@@ -40,8 +40,8 @@ public static class DogLevels
         new() { moves = 9, starReward = 3, hasGift = true, stars = new[] { P(-2.2f, -1.6f), P(-2.2f, 2.4f), P(0f, 3.3f), P(2.2f, 2.4f), P(2.2f, -1.6f), P(0f, -2.4f) },
             walls = new[] { Hedge(0f, 0.4f, 1.0f, 1.0f) }, hedgehogs = new[] { P(-2.6f, 3.6f), P(2.6f, -4.1f) }, bubbles = new[] { P(0f, -4.0f), P(2.6f, 3.6f) } },
         // 11: corridors.
-        new() { moves = 9, starReward = 3, stars = new[] { P(-2.2f, -2.0f), P(-2.2f, 2.8f), P(0f, 2.8f), P(0f, -0.6f), P(2.2f, -0.6f), P(2.2f, 2.8f), P(2.2f, -3.6f) },
-            walls = new[] { Hedge(-1.1f, 0.6f, 0.22f, 1.7f), Hedge(1.1f, 0.0f, 0.22f, 1.5f) }, hedgehogs = new[] { P(0f, -4.1f), P(-2.6f, 0.5f) } },
+        new() { moves = 9, starReward = 3, stars = new[] { P(-2.2f, -2.0f), P(-2.2f, 2.8f), P(0f, 2.8f), P(0f, -0.6f), P(2.2f, -1.4f), P(2.2f, 2.8f), P(2.2f, -3.6f) },
+            walls = new[] { Hedge(-1.1f, 0.6f, 0.22f, 1.7f), Hedge(1.1f, 0.9f, 0.22f, 1.2f) }, hedgehogs = new[] { P(-1.7f, -4.1f), P(0.9f, 3.7f) } },
         // 12: hedgehogs in three corners.
         new() { moves = 9, starReward = 3, stars = new[] { P(-1.4f, -1.4f), P(1.4f, -0.2f), P(-1.4f, 1.0f), P(1.4f, 2.2f), P(0f, 3.2f), P(0f, 0.4f), P(2.0f, -2.6f) },
             hedgehogs = new[] { P(-2.6f, 3.6f), P(2.6f, 3.6f), P(-2.6f, -4.1f) }, stones = new[] { P(0f, -1.6f) }, bubbles = new[] { P(-2.5f, 2.2f) } },
@@ -55,6 +55,6 @@ public static class DogLevels
         // 15: everything at once.
         new() { moves = 10, starReward = 3, hasGift = true, stars = new[] { P(-2.1f, -2.2f), P(-2.1f, 1.0f), P(0f, 3.2f), P(2.1f, 1.0f), P(2.1f, -2.2f), P(0f, -0.6f), P(-1.2f, 2.0f), P(0f, -3.6f) },
             walls = new[] { Hedge(0f, 1.2f, 0.9f, 0.22f), Hedge(-0.6f, -1.6f, 0.22f, 0.8f) },
-            hedgehogs = new[] { P(1.0f, -0.6f), P(2.6f, 3.6f), P(-2.6f, 3.6f), P(2.6f, -4.1f) }, stones = new[] { P(1.2f, 2.4f) }, bubbles = new[] { P(0f, 2.3f), P(-2.6f, -0.6f) } },
+            hedgehogs = new[] { P(1.3f, -1.3f), P(2.6f, 3.6f), P(-2.6f, 3.6f), P(2.6f, -4.1f) }, stones = new[] { P(-1.3f, 3.5f) }, bubbles = new[] { P(0.9f, 2.4f), P(-2.6f, -0.6f) } },
     };
 }
