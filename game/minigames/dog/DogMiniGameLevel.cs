@@ -89,6 +89,7 @@ public sealed class DogMiniGameLevel : Component
         }
         if (levelObjects.Count == 0) state = LevelState.WIN;
         else if (removed) levelObjects[0].Show();
-        if (CharDogController.instance is { state: CharState.LOSE }) state = LevelState.LOSE;
+        // A star taken in the frame the last shot comes to rest wins: the loss counts only for a level not won.
+        if (state != LevelState.WIN && CharDogController.instance is { state: CharState.LOSE }) state = LevelState.LOSE;
     }
 }
