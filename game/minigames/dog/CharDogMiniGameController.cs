@@ -56,7 +56,7 @@ public sealed class CharDogMiniGameController : MiniGameController
         GoogleAnalytics.TrackPageview(PAGE);
         AnalyticsWrapper.TrackEventOnce("PlayedMiniGameDog", "Played Mini Game", "Dog");
         SoundManager.instance?.PlaySoundtrack(MusicTracks.DogMiniGame, 2f);
-        SoundManager.instance?.PlayAmbience(ambience);
+        StartCoroutine(AmbienceOnceMusicPlays());
 
         gameComplete?.gameObject.SetActive(false);
         delayTimer = delay;
@@ -93,6 +93,20 @@ public sealed class CharDogMiniGameController : MiniGameController
     {
         yield return new WaitForSeconds(seconds);
         if (state == ControllerState.STAT_INPUT_DELAY) StartGame();
+    }
+
+    // The ambience channel takes its sound only once the music is up.
+    System.Collections.IEnumerator AmbienceOnceMusicPlays()
+    {
+        for (var waited = 0f; waited < 5f; waited += Time.unscaledDeltaTime)
+        {
+            if (SoundManager.instance is { musicState: AudioState.Playing } sound)
+            {
+                sound.PlayAmbience(ambience, overrideVolume: true);
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     void CheckHint()
