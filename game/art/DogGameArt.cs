@@ -5,7 +5,7 @@ namespace PetMeadow.Game.Art;
 /// <summary>
 /// The dog's pool game seen from above: a garden lawn with flower beds round a stone-edged
 /// pool, and what floats in it (stars, hedgehogs, stones, the dog's swim ring, the life ring,
-/// the strength arrows, ripples and the hint's hand).
+/// the strength arrows, ripples and the hint's hand). The hedges are drawn as shapes, at any length.
 /// </summary>
 public static class DogGameArt
 {
@@ -19,7 +19,6 @@ public static class DogGameArt
     public const string ARROW = "DogGame/Arrow";
     public const string RIPPLE = "DogGame/Ripple";
     public const string HAND = "DogGame/Hand";
-    public const string HEDGE = "DogGame/Hedge";
 
     const float PPU = GamePictures.PIXELS_PER_UNIT;
 
@@ -220,20 +219,14 @@ public static class DogGameArt
     {
         // A friendly pointing hand, finger tip at the top middle.
         var skin = new SKColor(0xFF, 0xE2, 0xC6);
-        using var finger = Painter.RoundRect(42, 4, 26, 70, 13);
+        using var finger = Painter.RoundRect(42, 6, 26, 68, 13);
         using var palm = Painter.RoundRect(24, 52, 66, 66, 26);
-        using var thumb = Painter.RoundRect(8, 62, 28, 40, 14);
+        using var thumb = Painter.RoundRect(10, 62, 28, 40, 14);
         Painter.DropShadow(c, palm, 3, 5, 6, new SKColor(0, 0, 0, 60));
         Painter.SoftShape(c, thumb, skin, 3);
         Painter.SoftShape(c, palm, skin, 3);
         Painter.SoftShape(c, finger, skin, 3);
-        using var sleeve = Painter.RoundRect(26, 110, 62, 20, 8);
+        using var sleeve = Painter.RoundRect(26, 106, 62, 18, 8);
         Painter.SoftShape(c, sleeve, new SKColor(0x6F, 0xC4, 0xFF), 3);
-    });
-
-    public static Picture Hedge() => Painter.Paint(HEDGE, 100, 100, c =>
-    {
-        using var body = Painter.RoundRect(2, 2, 96, 96, 30);
-        Painter.SoftShape(c, body, new SKColor(0x3F, 0xA3, 0x4C), 3);
     });
 }

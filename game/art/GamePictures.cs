@@ -126,7 +126,6 @@ public static class GamePictures
         RegisterSprite(DogGameArt.ARROW, DogGameArt.Arrow);
         RegisterSprite(DogGameArt.RIPPLE, DogGameArt.Ripple);
         RegisterSprite(DogGameArt.HAND, DogGameArt.Hand, new Vector2(0.5f, 0.97f));
-        RegisterSprite(DogGameArt.HEDGE, DogGameArt.Hedge);
     }
 
     /// <summary>
