@@ -23,7 +23,7 @@ public static class PetsBenchmark
     public const int SCENE_INDEX = 901;
     const string NAME = "MeadowPets";
 
-    sealed class Game : IGame
+    public sealed class Game : IGame
     {
         public int firstScene => SCENE_INDEX;
         public void Configure()
@@ -61,7 +61,7 @@ public static class PetsBenchmark
             $"scene={SCENE_INDEX}:{NAME} frames={frames} ms_per_frame={median:0.000} alloc_bytes_per_frame={mean:0.##} skeleton_ms_per_frame={skeletonMs:0.000} pets={statuses}");
     }
 
-    static string Statuses(out List<SkeletonAnimation> skeletons)
+    public static string Statuses(out List<SkeletonAnimation> skeletons)
     {
         skeletons = new List<SkeletonAnimation>();
         var parts = new List<string>();
@@ -75,7 +75,7 @@ public static class PetsBenchmark
     }
 
     /// <summary>The median over frames of advancing and collecting every visible pet skeleton once.</summary>
-    static double SkeletonMs(List<SkeletonAnimation> skeletons, int frames)
+    public static double SkeletonMs(List<SkeletonAnimation> skeletons, int frames)
     {
         var list = new DrawList();
         var times = new double[frames];

@@ -24,6 +24,7 @@ public static class Program
                 case "--frames" when int.TryParse(value, out var f) && f > 0: frames = f; i++; break;
                 case "--warmup" when int.TryParse(value, out var w) && w >= 0: warmup = w; i++; break;
                 case "--store": return StoreBenchmark.Run();
+                case "--startup": return RunStartup(args.AsSpan(i + 1));
                 case "--pictures": return PictureReport.Run();
                 case "--sounds": return SoundReport.Run(value.Length > 0 ? value : Path.Combine(Path.GetTempPath(), "petmeadow-sounds"));
                 case "--scenes":
@@ -44,6 +45,28 @@ public static class Program
         if (only == null || only.Contains(PetsBenchmark.SCENE_INDEX)) Console.WriteLine(PetsBenchmark.Run(warmup, frames));
         if (only == null || only.Contains(DogBenchmark.SCENE_INDEX)) Console.WriteLine(DogBenchmark.Run(warmup, frames));
         return 0;
+    }
+
+    /// <summary>--startup [--launches N] [--map-runs N] [--game PROGRAM --floor PROGRAM]</summary>
+    static int RunStartup(ReadOnlySpan<string> args)
+    {
+        int launches = 10, mapRuns = 3;
+        string? game = null, floor = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--launches" when int.TryParse(value, out var n) && n > 0: launches = n; i++; break;
+                case "--map-runs" when int.TryParse(value, out var m) && m >= 0: mapRuns = m; i++; break;
+                case "--game" when value.Length > 0: game = Path.GetFullPath(value); i++; break;
+                case "--floor" when value.Length > 0: floor = Path.GetFullPath(value); i++; break;
+                default:
+                    Console.Error.WriteLine("Usage: PetMeadow.Bench --startup [--launches N] [--map-runs N] [--game PROGRAM --floor PROGRAM]");
+                    return 64;
+            }
+        }
+        return StartupBenchmark.Run(launches, mapRuns, game, floor);
     }
 
     static List<int> SceneIndices()

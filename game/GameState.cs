@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using PetMeadow.Engine.Hosting;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Fx.Cameras;
+using PetMeadow.Game.Minigames.Tiger;
 
 namespace PetMeadow.Game;
 
@@ -23,5 +25,7 @@ internal static class GameState
     {
         Config.Reset();
         AnimationCurvesTemplate.Reset();
+        CameraSizeFix.ResetStatics();
+        BorderManager.paddingY = BorderManager.defaultPadding;
     }
 }

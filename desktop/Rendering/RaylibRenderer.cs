@@ -38,26 +38,40 @@ internal sealed class RaylibRenderer : IDisposable
         var (ox, oy, scale) = Screen.Letterbox(windowWidth, windowHeight);
         var letterbox = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(ox, oy);
 
-        Raylib.ClearBackground(letterboxColor);
         var sx = (int)MathF.Round(ox);
         var sy = (int)MathF.Round(oy);
         var sw = (int)MathF.Round(Screen.designWidth * scale);
-        var sh = (int)MathF.Round(Screen.designHeight * scale);
-        Raylib.DrawRectangle(sx, sy, sw, sh, Straight(list.clearColor));
-        Raylib.BeginScissorMode(sx, sy, sw, sh);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-
+        var sh = (int)MathF.Round(Screen.ViewHeight(windowWidth, windowHeight) * scale);
         screenScissor = new RectInt(sx, sy, sw, sh);
         scissor = screenScissor;
         letterboxMatrix = letterbox;
+        // When the design space fills the window there is no letterbox to paint or to clip
+        // away: the clear does it all, and every scissor change would only break the batch.
+        fullWindow = sx <= 0 && sy <= 0 && sx + sw >= windowWidth && sy + sh >= windowHeight && list.clearColor.A8 == 255;
+        if (fullWindow)
+        {
+            Raylib.ClearBackground(Straight(list.clearColor));
+            scissorOn = false;
+        }
+        else
+        {
+            Raylib.ClearBackground(letterboxColor);
+            Raylib.DrawRectangle(sx, sy, sw, sh, Straight(list.clearColor));
+            Raylib.BeginScissorMode(sx, sy, sw, sh);
+            scissorOn = true;
+        }
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
         text.BeginFrame();
         var commands = list.commands;
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            SetClip(c);
             var m = c.matrix * letterbox;
+            // Scaled to nothing (a part that pops in from zero): it covers no pixel, and its
+            // picture need not be uploaded yet.
+            if (m.GetDeterminant() == 0f) continue;
+            SetClip(c);
             switch (c.kind)
             {
                 case DrawKind.Sprite: DrawSprite(c, m); break;
@@ -68,11 +82,13 @@ internal sealed class RaylibRenderer : IDisposable
         }
 
         Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
+        if (scissorOn) Raylib.EndScissorMode();
     }
 
     RectInt screenScissor;
     RectInt scissor;
+    bool scissorOn;
+    bool fullWindow;
     Matrix3x2 letterboxMatrix;
 
     /// <summary>Scissors to the command's clip rectangle inside the letterbox; only a change of clip breaks the batch.</summary>
@@ -91,8 +107,9 @@ internal sealed class RaylibRenderer : IDisposable
         }
         if (want == scissor) return;
         scissor = want;
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode(want.x, want.y, want.width, want.height);
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = !(fullWindow && want == screenScissor);
+        if (scissorOn) Raylib.BeginScissorMode(want.x, want.y, want.width, want.height);
     }
 
     void DrawSprite(in DrawCommand c, in Matrix3x2 m)

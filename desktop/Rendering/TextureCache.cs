@@ -4,7 +4,7 @@ namespace PetMeadow.Desktop.Rendering;
 
 /// <summary>
 /// Owns every texture of the window: a picture is uploaded the first time it is drawn and
-/// unloaded with the cache. Textures hold premultiplied alpha, smoothed with mipmaps.
+/// unloaded with the cache. Textures hold premultiplied alpha, smoothed with mipmaps made on the CPU.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -24,7 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
             var y = (byte)Math.Min(255, (pixels[i] * 77 + pixels[i + 1] * 150 + pixels[i + 2] * 29) >> 8);
             pixels[i] = pixels[i + 1] = pixels[i + 2] = y;
         }
-        texture = Upload(picture, pixels);
+        texture = Upload(picture, pixels, picture.mipmaps ? MipChain.Build(pixels, picture.width, picture.height) : null);
         greyscale[picture.id] = texture;
         return texture;
     }
@@ -32,29 +32,30 @@ internal sealed unsafe class TextureCache : IDisposable
     public Texture2D Get(Picture picture)
     {
         if (textures.TryGetValue(picture.id, out var texture)) return texture;
-        texture = Upload(picture, picture.pixels);
+        texture = Upload(picture, picture.pixels, picture.mipmaps ? picture.TakeMipChain() : null);
         textures[picture.id] = texture;
         return texture;
     }
 
-    static Texture2D Upload(Picture picture, byte[] pixels)
+    /// <summary>
+    /// One texture from the pixels, with its mip chain (level 0 first) when given: the chain
+    /// comes made on the CPU, since the driver's own generator stalls the first frame on
+    /// software renderers.
+    /// </summary>
+    static Texture2D Upload(Picture picture, byte[] pixels, byte[]? chain)
     {
-        fixed (byte* data = pixels)
+        fixed (byte* data = chain ?? pixels)
         {
             var image = new Image
             {
                 Data = data,
                 Width = picture.width,
                 Height = picture.height,
-                Mipmaps = 1,
+                Mipmaps = chain != null ? MipChain.LevelCount(picture.width, picture.height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            if (picture.mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
+            if (chain != null) Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

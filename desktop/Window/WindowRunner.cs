@@ -24,49 +24,85 @@ internal sealed record WindowOptions
 /// </summary>
 internal static class WindowRunner
 {
+    const string NO_WINDOW = "WindowRunner: the window could not be opened (no display?). Try --headless.";
+
     public static int Run(IGame game, WindowOptions options)
     {
+        // Without a display the window library crashes the process inside its own start instead
+        // of reporting the failure, so the missing display is caught before it is asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Log.Error(NO_WINDOW);
+            return 3;
+        }
+        DriverPreload.Start();
         var exceptions = 0;
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         var (width, height) = options.size ?? DefaultSize();
-        Raylib.InitWindow(width, height, "Pet Meadow");
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("WindowRunner: the window could not be opened (no display?). Try --headless.");
-            Log.LogReceived -= counter;
-            return 3;
-        }
-        if (options.size == null) FitToMonitor();
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        var audio = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
-
-        var renderer = new RaylibRenderer();
-        var input = new WindowInput();
         var host = new GameHost(game)
         {
-            audioOutput = audio,
             seed = options.seed,
             launchTime = LaunchTime(),
             recorder = options.record != null ? new RunRecorder(options.record) : null,
         };
+        // The game's start (settings, progress, registration, the first scene with its pictures
+        // and sounds) touches no GPU, so it runs on a worker while the window opens; the frame
+        // loop waits for it only once the window is up. The window will keep the design's aspect
+        // (or the size asked for), so the boot sees the screen it gets. The sound device is
+        // probed there too, after the boot, which it does not hold up.
+        var boot = Task.Factory.StartNew(() =>
+        {
+            host.SetScreen(width, height);
+            host.Boot(options.scene, headless: false);
+            StartupTrace.Mark("game boot");
+            // The next screens' pictures are painted while the window opens and the first scene
+            // plays: the intro starts building the start screen behind the logo on its second frame.
+            game.MakeAhead(game.picturesAhead, music: false);
+            var device = SoundDevice.TryOpen() ? new RaylibAudioOutput() : null;
+            StartupTrace.Mark("sound device");
+            return device;
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: everything drawn is a textured quad whose edges the pictures already
+        // smooth, and the hint costs a slow start and half the frame on software renderers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        StartupTrace.Mark("window asked for");
+        Raylib.InitWindow(width, height, "Pet Meadow");
+        StartupTrace.Mark("window open");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error(NO_WINDOW);
+            WaitQuietly(boot);
+            SoundDevice.Close();
+            host.Shutdown();
+            Log.LogReceived -= counter;
+            return 3;
+        }
+        if (options.size == null) FitToMonitor();
+        StartupTrace.Mark("window fitted");
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var renderer = new RaylibRenderer();
+        var input = new WindowInput();
+        StartupTrace.Mark("renderer");
+        RaylibAudioOutput? audio = null;
         var written = true;
         try
         {
-            host.SetScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            host.Boot(options.scene, headless: false);
-            // The next screens' pictures and the music are made while the first scene plays, so no later scene stalls making them.
-            game.MakeAhead(game.picturesAhead, game.musicAhead);
+            audio = boot.GetAwaiter().GetResult();
+            StartupTrace.Mark("waited for the boot");
+            host.audioOutput = audio;
+            var frames = new FrameWatch();
             var frame = 0;
             var longestFrame = 0f;
             while (host.isRunning)
             {
                 frame++;
+                frames.Begin(frame);
                 var closing = Raylib.WindowShouldClose();
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
                 // A minimised window is the desktop's version of a phone app sent to the background.
@@ -79,21 +115,33 @@ internal static class WindowRunner
                 if (frame > 2) longestFrame = MathF.Max(longestFrame, dt);
                 if (options.input != null) host.Step(dt, options.input.Pointers(frame), options.input.Keys(frame));
                 else host.Step(dt, input.ReadPointers(w, h), input.ReadKeys());
+                if (frame == 1) StartupTrace.Mark("first step");
 
                 var last = closing || Application.isQuitRequested || (options.frames is int n && frame >= n)
                     || (options.input is InputScript { quitFrame: > 0 } s && frame >= s.quitFrame)
                     || (options.frames == null && options.input is InputScript { lastFrame: > 0 } played && frame > played.lastFrame);
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
+                if (frame == 1) StartupTrace.Mark("first draw");
                 if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1) LogStartupTime();
+                if (frame == 1)
+                {
+                    StartupTrace.ReportFirstFrame();
+                    // Paced from now on: a pace set before would hold a quick first frame back
+                    // to a whole frame's time counted from the window's opening.
+                    Raylib.SetTargetFPS(60);
+                    // The music is made ahead once the first frame is on screen, so it does not
+                    // compete with it, and no later scene stalls making its track.
+                    game.MakeAhead([], game.musicAhead);
+                }
                 if (last) break;
             }
-            var frames = Time.frameCount;
+            frames.End();
+            var frameCount = Time.frameCount;
             written &= HeadlessRunner.Finish(host, options.dump);
             host.Shutdown();
-            Console.WriteLine("window run: frames=" + frames + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+            Console.WriteLine("window run: frames=" + frameCount + " textures=" + renderer.textureCount + " exceptions=" + exceptions + " longest_frame_ms=" + (longestFrame * 1000f).ToString("0", System.Globalization.CultureInfo.InvariantCulture));
         }
         finally
         {
@@ -111,11 +159,10 @@ internal static class WindowRunner
 
     static DateTime LaunchTime() => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
-    /// <summary>How long the child waited, from launching the program to the first picture on screen.</summary>
-    static void LogStartupTime()
+    static void WaitQuietly(Task<RaylibAudioOutput?> task)
     {
-        var ms = (DateTime.UtcNow - LaunchTime()).TotalMilliseconds;
-        Log.Info("First frame on screen " + ms.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms after launch");
+        try { task.GetAwaiter().GetResult()?.Dispose(); }
+        catch (Exception e) { Log.Exception(e, "WindowRunner: the game's start"); }
     }
 
     /// <summary>A portrait window that takes most of the monitor's height.</summary>

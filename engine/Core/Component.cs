@@ -15,7 +15,9 @@ namespace PetMeadow.Engine.Core;
 /// <item><see cref="OnDestroy"/>: when destroyed, at the end of the frame (or at once with DestroyImmediate).</item>
 /// </list>
 /// An exception thrown by one callback is logged with the component's name and the frame goes on.
+/// Public operations stay in a trimmed build: event lists may bind them by name.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     bool enabledSelf = true;

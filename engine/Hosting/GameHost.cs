@@ -42,7 +42,7 @@ public sealed class GameHost
     public void SetScreen(int windowWidth, int windowHeight, Rect? safeArea = null)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return; // a minimised window reports nothing useful
-        Screen.Set(windowWidth, windowHeight, safeArea ?? new Rect(0, 0, Screen.designWidth, Screen.designHeight));
+        Screen.Set(windowWidth, windowHeight, safeArea ?? new Rect(0, 0, Screen.designWidth, Screen.ViewHeight(windowWidth, windowHeight)));
     }
 
     /// <summary>The sound backend (null: silent, as headless runs are; the audio recorder still keeps what would play).</summary>

@@ -25,8 +25,9 @@ public interface IGame
     /// <summary>
     /// Starts making, on background threads, every picture (those under <paramref name="pictureFolders"/>
     /// first, in that order) and, when <paramref name="music"/> is set, the music. A window calls it
-    /// once after boot with what <see cref="picturesAhead"/> and <see cref="musicAhead"/> say; headless
-    /// runs make things when first asked for.
+    /// after boot with what <see cref="picturesAhead"/> says, and again for the music when
+    /// <see cref="musicAhead"/> says so once its first frame is on screen; what a call already
+    /// started is not started twice. Headless runs make things when first asked for.
     /// </summary>
     void MakeAhead(IReadOnlyList<string> pictureFolders, bool music) { }
 }

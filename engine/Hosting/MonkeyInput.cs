@@ -70,7 +70,7 @@ public sealed class MonkeyInput : IInputSource
         if (fingerCount == 1) nextId = 0;
     }
 
-    Vector2 Point() => new(-MARGIN + Float() * (Screen.designWidth + 2 * MARGIN), -MARGIN + Float() * (Screen.designHeight + 2 * MARGIN));
+    Vector2 Point() => new(-MARGIN + Float() * (Screen.viewWidth + 2 * MARGIN), -MARGIN + Float() * (Screen.viewHeight + 2 * MARGIN));
 
     ulong Next()
     {

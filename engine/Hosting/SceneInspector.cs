@@ -117,7 +117,7 @@ public static class SceneInspector
         var go = Find(SceneManager.activeScene.roots, target) ?? Find(SceneManager.persistent.roots, target);
         if (go == null || CoveredRect(go) is not Rect r) return false;
         point = r.center;
-        if (point.X < 0f || point.Y < 0f || point.X > Screen.designWidth || point.Y > Screen.designHeight) return false;
+        if (point.X < 0f || point.Y < 0f || point.X > Screen.viewWidth || point.Y > Screen.viewHeight) return false;
         if (go.GetComponent<Button>() is { interactable: false }) return false;
         var front = EventSystem.RaycastFirst(point);
         if (go.GetComponent<RectTransform>() == null) return front == null;
@@ -217,7 +217,7 @@ public static class SceneInspector
     };
 
     static Matrix3x2 WorldView() =>
-        Camera.main?.viewMatrix ?? Camera.View(Vector2.Zero, Screen.designHeight / (2f * 6.4f));
+        Camera.main?.viewMatrix ?? Camera.View(Vector2.Zero, Screen.viewHeight / (2f * 6.4f));
 
     static bool IsOnCanvas(Graphic graphic)
     {

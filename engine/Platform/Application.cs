@@ -24,6 +24,9 @@ public static class Application
     /// <summary>Asks the host to end the application after this frame.</summary>
     public static void Quit() => isQuitRequested = true;
 
+    /// <summary>The frame rate the game asks for; the window runs at 60 whatever is set.</summary>
+    public static int targetFrameRate { get; set; } = 60;
+
     internal static void RaiseQuitting()
     {
         if (hasQuit) return;
@@ -50,5 +53,6 @@ public static class Application
         hasQuit = false;
         isPaused = false;
         isHeadless = true;
+        targetFrameRate = 60;
     }
 }

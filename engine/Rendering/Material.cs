@@ -32,5 +32,13 @@ public sealed class Material
         return new Color(y, y, y, c.a);
     }
 
+    Dictionary<string, Color>? colors;
+
+    /// <summary>Sets a named colour the material's drawing reads (a sky quad's top and bottom).</summary>
+    public void SetColor(string property, Color color) => (colors ??= new Dictionary<string, Color>())[property] = color;
+
+    /// <summary>The named colour, or white when it was never set.</summary>
+    public Color GetColor(string property) => colors != null && colors.TryGetValue(property, out var c) ? c : Color.white;
+
     public override string ToString() => name;
 }

@@ -28,4 +28,22 @@ public sealed class Picture
 
     /// <summary>Whether to smooth when drawn smaller (mipmaps); true for art, false for pixel-exact pictures.</summary>
     public bool mipmaps { get; init; } = true;
+
+    byte[]? mipChain;
+
+    /// <summary>
+    /// Makes the mip chain now (on whichever thread painted the picture), so the upload that
+    /// follows only copies it. Does nothing for a picture without mipmaps or already prepared.
+    /// </summary>
+    public void PrepareMipChain()
+    {
+        if (!mipmaps || Volatile.Read(ref mipChain) != null) return;
+        Interlocked.CompareExchange(ref mipChain, MipChain.Build(pixels, width, height), null);
+    }
+
+    /// <summary>
+    /// The mip chain of <see cref="MipChain"/>'s layout, made now when it was not prepared; the
+    /// picture lets go of it, since the uploader keeps the texture and not the buffer.
+    /// </summary>
+    public byte[] TakeMipChain() => Interlocked.Exchange(ref mipChain, null) ?? MipChain.Build(pixels, width, height);
 }

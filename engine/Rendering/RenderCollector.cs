@@ -3,13 +3,11 @@ namespace PetMeadow.Engine.Rendering;
 /// <summary>Fills a <see cref="DrawList"/> from the live renderers of the frame.</summary>
 public static class RenderCollector
 {
-    static readonly Matrix3x2 defaultView = Camera.View(Vector2.Zero, Screen.designHeight / (2f * 6.4f));
-
     public static void Collect(DrawList list)
     {
         list.Clear();
         var camera = Camera.main;
-        var view = camera != null ? camera.viewMatrix : defaultView;
+        var view = camera != null ? camera.viewMatrix : Camera.View(Vector2.Zero, Screen.viewHeight / (2f * 6.4f));
         list.clearColor = camera != null ? camera.backgroundColor : Color.black;
         var renderers = World.Renderers;
         for (var i = 0; i < renderers.Count; i++)

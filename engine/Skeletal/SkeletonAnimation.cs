@@ -41,20 +41,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
     {
         if (skeleton != null && !overwrite) return;
         if (skeletonData == null) return;
-        skeleton = new Skeleton(skeletonData);
-        if (!string.IsNullOrEmpty(initialSkinName) && initialSkinName != "default")
-        {
-            if (skeletonData.FindSkin(initialSkinName) is { } skin) skeleton.SetSkin(skin);
-            else Log.Warning(name + ": no skin \"" + initialSkinName + "\" in " + skeletonData.Name);
-        }
-        skeleton.SetSlotsToSetupPose();
-        var data = stateData != null && stateData.SkeletonData == skeletonData ? stateData : new AnimationStateData(skeletonData);
-        state = new AnimationState(data);
-        if (!string.IsNullOrEmpty(animationName))
-        {
-            if (skeletonData.FindAnimation(animationName) is { } clip) state.SetAnimation(0, clip, loop);
-            else Log.Warning(name + ": no animation \"" + animationName + "\" in " + skeletonData.Name);
-        }
+        (skeleton, state) = SkeletonSetup.Build(name, skeletonData, initialSkinName, stateData, animationName, loop);
         Update(0f);
     }
 
@@ -64,10 +51,7 @@ public sealed class SkeletonAnimation : Renderer, ISkeletonComponent
     public void Update(float delta)
     {
         if (!Built() || skeleton == null || state == null) return;
-        var d = delta * timeScale;
-        state.Update(d);
-        state.Apply(skeleton);
-        skeleton.Update(d);
+        SkeletonSetup.Advance(skeleton, state, delta * timeScale);
         skeleton.UpdateWorldTransform();
     }
 

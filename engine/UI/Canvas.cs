@@ -1,8 +1,13 @@
 namespace PetMeadow.Engine.UI;
 
 /// <summary>
-/// The root of a screen-space UI: it covers the design screen and is drawn over the world,
-/// letterboxed with it, so it scales with the window. Higher <see cref="sortingOrder"/> draws
+/// The root of a screen-space UI: it covers the visible design screen and is drawn over the
+/// world, so it scales with the window. A top canvas is laid out at its
+/// <see cref="referenceResolution"/> matched on the screen's width or height: in
+/// <see cref="CanvasScaleMode.Expand"/> (the default) on whichever keeps the whole reference in
+/// view, otherwise by <see cref="matchWidthOrHeight"/> (0 width, 1 height, between a blend).
+/// The matched side keeps its reference length and the other grows with the screen's shape, so
+/// controls anchored to corners stay in their corners and centred ones stay centred. Higher <see cref="sortingOrder"/> draws
 /// in front and is hit first; canvases of equal order keep the order they were enabled in.
 /// A canvas inside another canvas is drawn by its own walk, with its own order.
 /// </summary>
@@ -11,6 +16,49 @@ public sealed class Canvas : Component
     static readonly List<Canvas> active = new();
 
     int order;
+
+    /// <summary>The size the canvas is laid out for, in design pixels.</summary>
+    public Vector2 referenceResolution = new(Screen.designWidth, Screen.designHeight);
+
+    public CanvasScaleMode scaleMode = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 keeps the reference width, 1 the reference height, between them a blend in log space.</summary>
+    public float matchWidthOrHeight;
+
+    /// <summary>Design pixels per canvas pixel for the current screen.</summary>
+    public float scaleFactor
+    {
+        get
+        {
+            var w = Screen.viewWidth / MathF.Max(1f, referenceResolution.X);
+            var h = Screen.viewHeight / MathF.Max(1f, referenceResolution.Y);
+            if (scaleMode == CanvasScaleMode.Expand) return MathF.Min(w, h);
+            var m = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+            if (m == 0f) return w;
+            if (m == 1f) return h;
+            return MathF.Pow(2f, (1f - m) * MathF.Log2(w) + m * MathF.Log2(h));
+        }
+    }
+
+    /// <summary>The canvas's own rectangle in canvas pixels: the screen divided by the scale factor.</summary>
+    public Rect canvasRect
+    {
+        get
+        {
+            var s = scaleFactor;
+            return new Rect(0f, 0f, Screen.viewWidth / s, Screen.viewHeight / s);
+        }
+    }
+
+    /// <summary>Canvas pixels to design pixels.</summary>
+    public Matrix3x2 scaleMatrix
+    {
+        get
+        {
+            var s = scaleFactor;
+            return s == 1f ? Matrix3x2.Identity : Matrix3x2.CreateScale(s);
+        }
+    }
 
     public int sortingOrder
     {
@@ -66,6 +114,15 @@ public sealed class Canvas : Component
         go.AddComponent<UIRaycaster>();
         return canvas;
     }
+}
+
+/// <summary>How a canvas fits its reference resolution to the screen.</summary>
+public enum CanvasScaleMode : byte
+{
+    /// <summary>The whole reference stays in view; the screen's extra length goes to one side.</summary>
+    Expand,
+    /// <summary>The width, the height or a blend of them keeps its reference length.</summary>
+    MatchWidthOrHeight,
 }
 
 /// <summary>

@@ -127,8 +127,8 @@ public static class EventSystem
     static void Origin(Canvas canvas, out Rect rect, out Matrix3x2 matrix)
     {
         var parent = canvas.transform.parent?.gameObject.GetComponent<RectTransform>();
-        rect = parent?.rect ?? RectTransform.screenRect;
-        matrix = parent?.scaleMatrix ?? Matrix3x2.Identity;
+        rect = parent?.rect ?? canvas.canvasRect;
+        matrix = parent?.scaleMatrix ?? canvas.scaleMatrix;
     }
 
     static int Layer(Canvas canvas) => SortingLayer.ScreenUI + Math.Clamp(canvas.sortingOrder, -100_000, 100_000);

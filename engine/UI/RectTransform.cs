@@ -28,13 +28,16 @@ public sealed class RectTransform : Component
     internal bool laidOutClipped;
     internal Rect laidOutClip;
 
-    /// <summary>The whole design screen: the rectangle of a canvas.</summary>
-    public static Rect screenRect => new(0f, 0f, Screen.designWidth, Screen.designHeight);
+    /// <summary>The whole visible design screen.</summary>
+    public static Rect screenRect => Screen.viewRect;
 
     RectTransform? Parent() => transform.parent?.gameObject.GetComponent<RectTransform>();
 
     /// <summary>The laid-out rectangle in design pixels, before any scale or turn.</summary>
-    public Rect rect => Layout(Parent()?.rect ?? screenRect);
+    public Rect rect => Layout(Parent()?.rect ?? RootRect());
+
+    /// <summary>What a top element lays out in: its own canvas's scaled rectangle, or the screen.</summary>
+    Rect RootRect() => gameObject.GetComponent<Canvas>() is { } canvas ? canvas.canvasRect : screenRect;
 
     /// <summary>This element's rectangle inside a parent rectangle.</summary>
     public Rect Layout(in Rect parent)
@@ -73,6 +76,7 @@ public sealed class RectTransform : Component
                 var r = t.gameObject.GetComponent<RectTransform>();
                 if (r == null) break;
                 if (r.HasOwnTransform()) m *= r.OwnTransform(r.rect);
+                if (r.Parent() == null && t.gameObject.GetComponent<Canvas>() is { } canvas) m *= canvas.scaleMatrix;
             }
             return m;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PetMeadow.Engine.UI;
@@ -70,10 +71,14 @@ public abstract class UIEventBase
         return snapshot;
     }
 
-    /// <summary>The public operation <paramref name="operation"/> of the target taking one <paramref name="argumentType"/> (null: taking nothing), or null.</summary>
-    private protected static MethodInfo? Find(object target, string operation, Type? argumentType)
+    /// <summary>
+    /// The public operation <paramref name="operation"/> of the target's type taking one
+    /// <paramref name="argumentType"/> (null: taking nothing), or null. Components and objects keep
+    /// their public operations in a trimmed build, so a name bound here is still found there.
+    /// </summary>
+    private protected static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type targetType, string operation, Type? argumentType)
     {
-        foreach (var m in target.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var m in targetType.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
             if (m.Name != operation) continue;
             var p = m.GetParameters();
@@ -127,10 +132,22 @@ public sealed class UIEvent : UIEventBase
     /// (a component or an object), with <paramref name="argument"/> or with none. A name that
     /// does not fit is logged and left out.
     /// </summary>
-    public void AddCall(object target, string operation, object? argument = null)
+    public void AddCall(Component target, string operation, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var method = Find(target, operation, argument?.GetType());
+        AddCall(target, target.GetType(), operation, argument);
+    }
+
+    /// <inheritdoc cref="AddCall(Component, string, object?)"/>
+    public void AddCall(GameObject target, string operation, object? argument = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        AddCall(target, typeof(GameObject), operation, argument);
+    }
+
+    void AddCall(object target, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type targetType, string operation, object? argument)
+    {
+        var method = Find(targetType, operation, argument?.GetType());
         if (method == null)
         {
             ReportMissing(target, operation, argument?.GetType());
@@ -186,17 +203,29 @@ public sealed class UIEvent<T> : UIEventBase
     /// Binds a public operation by name: with <paramref name="argument"/> it always gets that
     /// argument; without, it gets the event's value (or nothing, when it takes none).
     /// </summary>
-    public void AddCall(object target, string operation, object? argument = null)
+    public void AddCall(Component target, string operation, object? argument = null)
     {
         ArgumentNullException.ThrowIfNull(target);
+        AddCall(target, target.GetType(), operation, argument);
+    }
+
+    /// <inheritdoc cref="AddCall(Component, string, object?)"/>
+    public void AddCall(GameObject target, string operation, object? argument = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        AddCall(target, typeof(GameObject), operation, argument);
+    }
+
+    void AddCall(object target, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type targetType, string operation, object? argument)
+    {
         MethodInfo? method;
         var passValue = false;
-        if (argument != null) method = Find(target, operation, argument.GetType());
+        if (argument != null) method = Find(targetType, operation, argument.GetType());
         else
         {
-            method = Find(target, operation, typeof(T));
+            method = Find(targetType, operation, typeof(T));
             passValue = method != null;
-            method ??= Find(target, operation, null);
+            method ??= Find(targetType, operation, null);
         }
         if (method == null)
         {

@@ -17,7 +17,9 @@ public static class GamePictures
 
     static readonly List<PictureEntry> registered = new();
     static readonly List<Lazy<Sprite>> sprites = new();
-    static Thread? prefetch;
+    static Thread[]? prefetch;
+    /// <summary>Painters working ahead at once: enough to have the start screen ready behind the logo, few enough to leave the frame loop its core.</summary>
+    const int PREFETCH_THREADS = 3;
 
     /// <summary>Every sprite registered by <see cref="RegisterAll"/>, in registration order (for tools and tests).</summary>
     public static IReadOnlyList<PictureEntry> Entries => registered;
@@ -156,15 +158,23 @@ public static class GamePictures
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
         // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
-        var sprite = new Lazy<Sprite>(() => new Sprite(paint(), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var sprite = new Lazy<Sprite>(() => new Sprite(PaintWithMips(paint), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (sprites) sprites.Add(sprite);
         Resources.RegisterLazy(path, () => sprite.Value);
+    }
+
+    /// <summary>The picture with its mip chain made on the painting thread, so its upload only copies.</summary>
+    static Picture PaintWithMips(Func<Picture> paint)
+    {
+        var picture = paint();
+        picture.PrepareMipChain();
+        return picture;
     }
 
     public static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);
 
     /// <summary>
-    /// Paints every picture ahead on one low-priority thread, those under the given path
+    /// Paints every picture ahead on a few low-priority threads, those under the given path
     /// prefixes first (in that order), then the rest in registration order, so a scene built
     /// behind the logo does not stall a frame painting. Each picture is still painted once.
     /// </summary>
@@ -186,15 +196,23 @@ public static class GamePictures
             }
             for (var i = 0; i < sprites.Count; i++) if (!taken[i]) order.Add(sprites[i]);
         }
-        prefetch = new Thread(() =>
+        // The painters take the next picture in turn, so the first prefixes are done first.
+        var next = -1;
+        prefetch = new Thread[PREFETCH_THREADS];
+        for (var t = 0; t < prefetch.Length; t++)
         {
-            foreach (var sprite in order)
+            prefetch[t] = new Thread(() =>
             {
-                try { _ = sprite.Value; }
-                catch (Exception e) { Log.Exception(e, "GamePictures::PrefetchPictures"); }
-            }
-        })
-        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture prefetch" };
-        prefetch.Start();
+                BackgroundWork.YieldToFrameLoop();
+                int i;
+                while ((i = Interlocked.Increment(ref next)) < order.Count)
+                {
+                    try { _ = order[i].Value; }
+                    catch (Exception e) { Log.Exception(e, "GamePictures::PrefetchPictures"); }
+                }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Picture prefetch " + (t + 1) };
+            prefetch[t].Start();
+        }
     }
 }

@@ -49,6 +49,7 @@ public static class GameSounds
         lock (tracks) list = tracks.ToArray();
         prefetch = new Thread(() =>
         {
+            BackgroundWork.YieldToFrameLoop();
             try { foreach (var t in list) _ = t.Value; }
             catch (Exception e) { Log.Exception(e, "GameSounds::PrefetchMusic"); }
         })

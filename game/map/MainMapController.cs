@@ -1,35 +1,50 @@
-using PetMeadow.Engine.UI;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
-using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Map.Gifts;
 using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Pets;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
+using PetMeadow.Game.Minigames;
+using PetMeadow.Game.Party;
 using Pomaroo;
 
 namespace PetMeadow.Game.Map;
 
 /// <summary>
-/// The meadow's level controller, as far as the pets need it now: it sets every pet up on its
-/// first frame, holds what the map is doing (<see cref="mapState"/>), which pet is selected,
-/// routes every touch, runs each pet's per-frame step, and zooms back out from a selected pet.
-/// Parties, gifts, the end sequence and the activity menu's contents come with their own parts.
+/// The meadow's level controller. It sets the map up on its first frame from the stored progress,
+/// holds what the map is doing (<see cref="mapState"/>) and which pet is selected, opens the
+/// activity menu once the camera has reached a freed pet, plays a pet's end sequence once after
+/// its fifteenth level, starts and stops parties, hands gifts over, routes every touch and runs
+/// each pet's per-frame step.
 /// </summary>
-public sealed class MainMapController : ControllerBase
+public sealed partial class MainMapController : ControllerBase
 {
     public static MainMapController? mapInstance;
 
+    /// <summary>Leads back to the start scene; shown only when zoomed out in free play.</summary>
     public GameObject? backButton;
+    public PartyButton? partyButton;
+    public MainMapBackground? mapBackground;
+    /// <summary>The gift box that hands out a newly earned party item.</summary>
+    public Giftbox? giftbox;
+    public PartyItems? partyItems;
     public ActivityMenu? activityMenu;
     /// <summary>Objects whose touches the controller delivers itself.</summary>
     public GameObject[] objects = Array.Empty<GameObject>();
     public CharacterBase[] characters = Array.Empty<CharacterBase>();
     public CharacterBase? activeChar;
+    public BubbleMaker? bubbleMaker;
+    /// <summary>Points at the party button until the first party starts.</summary>
+    public HintController? hintController;
     public MainMapState mapState = MainMapState.STAT_LOADING;
+    public float partyTime = 15f;
+    public float partyTimer;
     /// <summary>Unlock-timer lengths in minutes, by how many pets have left the locked state.</summary>
     public int[] bubbleTimerValues = Array.Empty<int>();
+    /// <summary>Makes one firework of the end sequence; the scene supplies it.</summary>
+    public Func<GameObject>? fireworkTemplate;
 
     protected override void Awake()
     {
@@ -49,14 +64,28 @@ public sealed class MainMapController : ControllerBase
     {
         base.Start();
         GoogleAnalytics.TrackPageview(ScreenNames.MAIN_MAP);
+        // Coming from the start scene the intro music goes on over the map.
         var sound = SoundManager.instance;
         if (sound != null && sound.activeSoundtrack != MusicTracks.Intro) sound.PlaySoundtrack(MusicTracks.MainScene, 2f);
         mapInstance = this;
         foreach (var pet in characters) InitPet(pet);
+
         mapState = MainMapState.STAT_LOADING;
+        partyItems?.Init();
+        HidePartyButton();
         HideBackButton();
+        if (partyItems != null && partyItems.WillUnlock())
+        {
+            mapState = MainMapState.STAT_REWARD;
+            return;
+        }
+        if (activityMenu != null && !activityMenu.isClosed) partyItems?.HideAll();
         mapState = MainMapState.STAT_ENABLED;
         if (activeChar == null) TryShowBackButton();
+        TryShowPartyButton();
+
+        var last = SavedData.GetString(ProgressKeys.LAST_ACTIVE_CHAR_NAME, null);
+        if (EndSequenceDue(last)) EnterCharMode(last!);
     }
 
     // One pet that cannot start must not keep the others in their bubbles.
@@ -68,7 +97,13 @@ public sealed class MainMapController : ControllerBase
 
     protected override void Update()
     {
+        if (backButtonWaits && mapState == MainMapState.STAT_ENABLED && CameraZoom.instance is not { isZoomedOut: false })
+        {
+            backButtonWaits = false;
+            if (activeChar == null) TryShowBackButton();
+        }
         if (mapState == MainMapState.STAT_ENABLED) TryDisplayActivityMenu();
+        else if (mapState == MainMapState.STAT_REWARD && (giftbox == null || giftbox.state == GiftboxState.COMPLETED)) EndReward();
         for (var i = 0; i < characters.Length; i++)
         {
             var pet = characters[i];
@@ -76,7 +111,23 @@ public sealed class MainMapController : ControllerBase
         }
     }
 
-    // ---- selection and zoom ----
+    // The back control was hidden when the reward began; free play wants it back.
+    void EndReward()
+    {
+        mapState = MainMapState.STAT_ENABLED;
+        ShowBackButtonWhenZoomedOut();
+    }
+
+    // The back control shows only on the whole meadow, and a zoom out takes a moment: it waits for the camera.
+    bool backButtonWaits;
+
+    void ShowBackButtonWhenZoomedOut()
+    {
+        TryShowBackButton();
+        backButtonWaits = backButton != null && !backButton.activeSelf;
+    }
+
+    // ---- selection, zoom and the activity menu ----
 
     public override void SelectChar(ICharacterBase character)
     {
@@ -85,35 +136,53 @@ public sealed class MainMapController : ControllerBase
         SavedData.SetInt(ProgressKeys.LAST_ACTIVE_CHAR_TYPE, (int)pet.type);
     }
 
-    /// <summary>While a pet is selected, the way back is the home control; the menu opens once the camera has arrived.</summary>
-    public void TryDisplayActivityMenu()
+    /// <summary>Selects the pet of this name (any case) and opens its menu; a name that matches no pet selects nothing.</summary>
+    public void EnterCharMode(string charName)
     {
-        if (activeChar == null)
+        foreach (var pet in characters)
         {
-            if (activityMenu != null && !activityMenu.isClosed) activityMenu.Hide();
-            return;
+            if (!string.Equals(ProgressKeys.type(pet.type), charName, StringComparison.OrdinalIgnoreCase)) continue;
+            activeChar = pet;
+            TryDisplayActivityMenu();
         }
-        HideAllButActive();
-        HideBackButton();
-        EnableHomeButton();
-        if (activeChar.status != CharacterStatus.STAT_FREE)
-        {
-            if (activityMenu != null && !activityMenu.isClosed) activityMenu.Hide();
-            return;
-        }
-        var zoom = CameraZoom.instance;
-        if (activityMenu == null || !activityMenu.isClosed || zoom is { isZooming: true }) return;
-        activityMenu.Init(activeChar);
-        activityMenu.Show();
-        activityMenu.activityType = ActivityType.NONE;
-        activityMenu.SwitchToActivity(true);
     }
 
-    /// <summary>The home control while zoomed in: back out to the whole meadow.</summary>
+    /// <summary>While a pet is selected the others step aside; its menu opens once the camera has arrived.</summary>
+    public void TryDisplayActivityMenu()
+    {
+        if (activeChar != null)
+        {
+            HideAllButActive();
+            HidePartyButton();
+            HideBackButton();
+            EnableHomeButton();
+        }
+        if (activeChar == null || activeChar.status != CharacterStatus.STAT_FREE)
+        {
+            if (activityMenu != null && !activityMenu.isClosed) activityMenu.Hide();
+        }
+        else if (activityMenu != null && activityMenu.isClosed && CameraZoom.instance is not { isZooming: true })
+        {
+            activityMenu.Init(activeChar);
+            activityMenu.Show();
+            HideBackButton();
+            HidePartyButton();
+            activityMenu.activityType = ActivityType.NONE;
+            activityMenu.SwitchToActivity(true);
+        }
+        TryStartEndSequence();
+    }
+
+    /// <summary>The home control while zoomed in: leave the open activity, or back out to the whole meadow.</summary>
     public void TryExitZoom()
     {
         var zoom = CameraZoom.instance;
         if (zoom != null && (zoom.isZoomedOut || zoom.isZooming)) return;
+        if (activityMenu != null && activityMenu.IsActivityOpen())
+        {
+            activityMenu.ExitActivity();
+            return;
+        }
         zoom?.ExitZoom();
         SoundManager.instance?.PlaySoundFXOnce(SoundFx.GeneralClick);
         activityMenu?.Hide();
@@ -122,12 +191,15 @@ public sealed class MainMapController : ControllerBase
         activeChar.state = CharacterState.STATE_NEUTRAL;
         activeChar = null;
         ShowAllCharacters();
-        TryShowBackButton();
+        partyItems?.ShowAll();
+        ShowBackButtonWhenZoomedOut();
+        TryShowPartyButton();
     }
 
-    /// <summary>While one pet has the camera, the others step aside.</summary>
+    /// <summary>While one pet has the camera, the party items and the other pets step aside.</summary>
     public void HideAllButActive()
     {
+        partyItems?.HideAll();
         foreach (var pet in characters)
             if (pet != activeChar && pet.gameObject.activeSelf) pet.Hide();
     }
@@ -159,6 +231,14 @@ public sealed class MainMapController : ControllerBase
         else SceneManager.LoadScene((int)scene);
     }
 
+    /// <summary>A developer control: forget all progress and open a fresh map.</summary>
+    public void DebugClearData()
+    {
+        SavedData.Clear();
+        SavedData.Save();
+        LoadScene(SceneList.MAIN_MAP);
+    }
+
     // ---- pets ----
 
     /// <summary>Minutes of the unlock timer for the pet now leaving its lock: by how many pets have left theirs.</summary>
@@ -176,42 +256,6 @@ public sealed class MainMapController : ControllerBase
     {
         foreach (var pet in characters)
             if (pet.status == CharacterStatus.STAT_TRANSITION) return true;
-        return false;
-    }
-
-    // ---- input ----
-
-    public override void HandleInput(PomTouch touch, List<UIRaycastResult> results)
-    {
-        if (AdFade.instance is { isActive: true }) return;
-        if (mapState == MainMapState.STAT_PARTY_MODE) SwipeTrailController.instance?.SetTouch(touch);
-        Touchable? touchable;
-        if (results.Count == 0)
-        {
-            var input = inputManager ?? FindInput();
-            if (input == null || !input.raycast(touch.touch.position, out var coll) || coll == null) return;
-            touchable = input.raycastAll(touch.touch.position);
-        }
-        else
-        {
-            var front = results[0].gameObject;
-            if (WillHandleObjectTouch(front, touch)) return;
-            touchable = front.GetComponent<Touchable>();
-        }
-        if (touchable != null && !WillHandleObjectTouch(touchable.gameObject, touch)) touchable.Touch(touch);
-    }
-
-    InputManager? FindInput() => inputManager = GameObject.Find("InputManager")?.GetComponent<InputManager>();
-
-    public override bool WillHandleObjectTouch(GameObject obj, PomTouch touch)
-    {
-        if (mapState is MainMapState.STAT_PARTY_MODE or MainMapState.STAT_WATCH_AD_POP_UP) return false;
-        for (var i = 0; i < objects.Length; i++)
-        {
-            if (objects[i] != obj) continue;
-            obj.GetComponent<Touchable>()?.Touch(touch);
-            return true;
-        }
         return false;
     }
 }

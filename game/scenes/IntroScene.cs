@@ -6,6 +6,7 @@ using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes;
 
@@ -28,7 +29,7 @@ public static class IntroScene
     {
         var camera = SceneParts.Camera(Color.FromHex("#F4F1FF"));
         SceneParts.KeptServices(fader: false);
-        SceneParts.Sprite("Background", IntroArt.BACKGROUND, Vector2.Zero, 1f, SortingLayer.Background, 0);
+        SceneParts.Sprite("Background", IntroArt.BACKGROUND, Vector2.Zero, 1f, SortingLayer.Background, 0).AddComponent<ViewCover>();
 
         var logo = new GameObject("Logo");
         var pom = Part("pom", logo.transform, IntroArt.POM_POSITION);
@@ -75,9 +76,8 @@ public static class IntroScene
     static (GameObject holder, ProgressBar bar) ProgressBarUI()
     {
         var canvas = Canvas.Create("LoaderCanvas");
-        var centre = SceneParts.ToDesign(IntroArt.PROGRESS_POSITION);
         var holder = new GameObject("ProgressBar", canvas.transform);
-        holder.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(IntroArt.FRAME_WIDTH, IntroArt.FRAME_HEIGHT), centre).pivot = new Vector2(0.5f, 0.5f);
+        holder.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(IntroArt.FRAME_WIDTH, IntroArt.FRAME_HEIGHT), SceneParts.FromCentre(IntroArt.PROGRESS_POSITION));
         var frame = holder.AddComponent<Image>();
         frame.sprite = GamePictures.Sprite(IntroArt.PROGRESS_FRAME);
         frame.raycastTarget = false;

@@ -8,7 +8,7 @@ using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Map.Unlock;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using Timer = PetMeadow.Game.Map.Unlock.Timer;
 
 namespace PetMeadow.Game.Scenes;
@@ -34,7 +34,7 @@ public static class MapPets
     };
 
     /// <summary>Unlock-timer minutes by how many pets have left their lock (the dog counts as one from the start).</summary>
-    public static readonly int[] bubbleTimerValues = { 1, 2, 10, 30, 60 };
+    public static readonly int[] bubbleTimerValues = { 0, 2, 10, 30, 60 };
 
     /// <summary>The middle of the pet's bubble above its feet (rig units): where it is touched.</summary>
     public const float BODY_CENTRE = 1.29f;
@@ -42,7 +42,10 @@ public static class MapPets
     public const float BUBBLE_RADIUS = 1.35f;
     /// <summary>The clearings are about two units apart: a little smaller, neighbouring bubbles barely touch.</summary>
     public const float MAP_SCALE = 0.84f;
+    /// <summary>The camera's half-height on a pet at 9:16; other shapes keep the same width of the meadow in view.</summary>
     public const float ZOOM_SIZE = 3.4f;
+    /// <summary>The same view as the zoom's records give it: the half-height at 3:4.</summary>
+    public const float ZOOM_SIZE_AT_3_4 = ZOOM_SIZE * 0.5625f / CameraSizeFix.defaultAspect;
 
     public static CharacterBase Build(PetSetup setup, SkeletonData rig, SkeletonData? curledUp = null)
     {
@@ -92,8 +95,8 @@ public static class MapPets
         }
 
         var centre = ZoomTarget(new Vector2(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE));
-        pet.miniGameZoomData = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
-        pet.charZoom = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE };
+        pet.miniGameZoomData = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE_AT_3_4 };
+        pet.charZoom = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE_AT_3_4 };
 
         pet.charLock = PriceTag(go.transform, order);
         pet.timer = UnlockTimer(go.transform, order);

@@ -4,6 +4,7 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes;
 
@@ -26,7 +27,7 @@ public static class MiniGameScene
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
         if (Resources.Exists(setup.Backdrop))
-            SceneParts.Sprite("Backdrop", setup.Backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0);
+            SceneParts.Sprite("Backdrop", setup.Backdrop, Vector2.Zero, 1f, SortingLayer.Background, 0).AddComponent<ViewCover>();
         else
             FallbackBackdrop();
 

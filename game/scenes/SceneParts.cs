@@ -5,19 +5,37 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes;
 
 /// <summary>The pieces every scene builder puts together: camera, sprites, UI pictures at world spots, the kept services.</summary>
 public static class SceneParts
 {
-    /// <summary>The camera and the back key, which every scene has.</summary>
+    /// <summary>
+    /// The camera's half-height on a 3:4 screen for scenes laid out 720 x 1280 at 100 pixels a
+    /// unit: it shows the layout's full width on phones and exactly its height at 9:16.
+    /// </summary>
+    public const float CAMERA_SIZE_AT_3_4 = 4.8f;
+
+    /// <summary>Half the layout's height in world units: wider screens never show less of it.</summary>
+    public const float LAYOUT_HALF_HEIGHT = Screen.designHeight / 2f / GamePictures.PIXELS_PER_UNIT;
+
+    /// <summary>The camera, fitted to the screen's shape, and the back key, which every scene has.</summary>
     public static Camera Camera(Color background)
     {
-        var go = new GameObject("Main Camera");
+        var camera = FittedCamera("Main Camera", background);
+        camera.gameObject.AddComponent<CheckEscapeButton>();
+        return camera;
+    }
+
+    /// <summary>A camera that keeps the layout's width on every screen shape.</summary>
+    public static Camera FittedCamera(string name, Color background)
+    {
+        var go = new GameObject(name);
         var camera = go.AddComponent<Camera>();
         camera.backgroundColor = background;
-        go.AddComponent<CheckEscapeButton>();
+        go.AddComponent(new CameraSizeFix { camera = camera, sceneSpecificCamSize = CAMERA_SIZE_AT_3_4, MinimumSize = LAYOUT_HALF_HEIGHT });
         return camera;
     }
 
@@ -44,9 +62,18 @@ public static class SceneParts
         return go;
     }
 
-    /// <summary>A world point (camera centred on 0, 100 pixels a unit) in design pixels.</summary>
+    /// <summary>A world point (camera centred on 0, 100 pixels a unit) in design pixels of the 720 x 1280 layout.</summary>
     public static Vector2 ToDesign(Vector2 world) =>
         new(Screen.designWidth / 2f + world.X * GamePictures.PIXELS_PER_UNIT, Screen.designHeight / 2f - world.Y * GamePictures.PIXELS_PER_UNIT);
+
+    /// <summary>
+    /// A world point as an offset from the screen's middle in design pixels (y down): UI placed
+    /// there stays over the same spot of the world whatever the screen's height.
+    /// </summary>
+    public static Vector2 FromCentre(Vector2 world) =>
+        new(world.X * GamePictures.PIXELS_PER_UNIT, -world.Y * GamePictures.PIXELS_PER_UNIT);
+
+    static readonly Vector2 middle = new(0.5f, 0.5f);
 
     /// <summary>
     /// A UI picture at its painted size, its sprite's pivot on the world point, so pictures laid
@@ -60,12 +87,27 @@ public static class SceneParts
         image.sprite = GamePictures.Sprite(picture);
         var pivot = image.sprite?.pivot ?? new Vector2(0.5f, 0.5f);
         var size = (image.sprite?.size ?? Vector2.One) * GamePictures.PIXELS_PER_UNIT * scale;
-        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.anchorMin = rect.anchorMax = middle;
         // Sprite pivots count from the bottom, layout pivots from the top.
         rect.pivot = new Vector2(pivot.X, 1f - pivot.Y);
         rect.sizeDelta = size;
-        rect.anchoredPosition = ToDesign(world);
+        rect.anchoredPosition = FromCentre(world);
         return image;
+    }
+
+    /// <summary>
+    /// Ties a picture laid out at a world spot to a corner or side of its canvas instead of its
+    /// middle (anchor (0, 1) is bottom-left), so it stays as near that edge on every screen shape
+    /// as it is in the 720 x 1280 layout.
+    /// </summary>
+    public static T Anchored<T>(T graphic, Vector2 anchor) where T : Graphic
+    {
+        var rect = graphic.rectTransform;
+        var layout = new Vector2(Screen.designWidth, Screen.designHeight);
+        var design = rect.anchoredPosition + layout / 2f;
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.anchoredPosition = design - anchor * layout;
+        return graphic;
     }
 
     public static Button Button(string name, Transform parent, string picture, Vector2 world, Action onClick, float scale = 1f) =>

@@ -4,6 +4,7 @@ using PetMeadow.Game.Core.Flow;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes;
 
@@ -30,7 +31,7 @@ public static class StartScene
         SceneParts.Camera(Color.FromHex("#7CC8F7"));
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
-        SceneParts.Sprite("Background", StartArt.BACKGROUND, Vector2.Zero, 1f, SortingLayer.Background, 0);
+        SceneParts.Sprite("Background", StartArt.BACKGROUND, Vector2.Zero, 1f, SortingLayer.Background, 0).AddComponent<ViewCover>();
         foreach (var c in clouds)
         {
             var cloud = SceneParts.Sprite("Cloud", TitleArt.CLOUD, new Vector2(c.x, c.y), c.scale, SortingLayer.Background, 1);
@@ -46,20 +47,21 @@ public static class StartScene
         var canvas = Canvas.Create("StartCanvas");
 
         // The play button rocks and breathes on a holder, so its own squash on a press stays its own.
+        // The holder is a point on the button's middle, so it turns and breathes about it.
         var holder = new GameObject("PlayHolder", canvas.transform);
-        holder.AddComponent<RectTransform>().Fill();
-        var play = SceneParts.Button("PlayButton", holder.transform, StartArt.PLAY_BUTTON, StartArt.PLAY_POSITION, controller.LoadMainMap);
-        var holderRect = holder.GetComponent<RectTransform>()!;
-        // The holder turns and breathes about the button's middle.
-        holderRect.pivot = new Vector2(SceneParts.ToDesign(StartArt.PLAY_POSITION).X / Screen.designWidth, SceneParts.ToDesign(StartArt.PLAY_POSITION).Y / Screen.designHeight);
+        holder.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, SceneParts.FromCentre(StartArt.PLAY_POSITION));
+        var play = SceneParts.Button("PlayButton", holder.transform, StartArt.PLAY_BUTTON, Vector2.Zero, controller.LoadMainMap);
         var rock = holder.AddComponent<Sway>();
         rock.Degrees = 3f;
         rock.Period = 1.8f;
         rock.Breathe = 0.05f;
         play.pressedScale = 0.88f;
 
-        SceneParts.Button("PrivacyButton", canvas.transform, StartArt.PRIVACY_BUTTON, StartArt.PRIVACY_POSITION, controller.ShowPrivacyPolicy);
-        SceneParts.Button("ClearDataButton", canvas.transform, StartArt.CLEAR_DATA_BUTTON, StartArt.CLEAR_DATA_POSITION, controller.AskClearData);
+        // The grown-ups' corner controls keep to the bottom corners on every screen shape.
+        var privacy = SceneParts.Button("PrivacyButton", canvas.transform, StartArt.PRIVACY_BUTTON, StartArt.PRIVACY_POSITION, controller.ShowPrivacyPolicy);
+        SceneParts.Anchored(privacy.GetComponent<Image>()!, new Vector2(0f, 1f));
+        var clear = SceneParts.Button("ClearDataButton", canvas.transform, StartArt.CLEAR_DATA_BUTTON, StartArt.CLEAR_DATA_POSITION, controller.AskClearData);
+        SceneParts.Anchored(clear.GetComponent<Image>()!, new Vector2(1f, 1f));
 
         controller.ConfirmPanel = ConfirmPanel(controller);
     }
@@ -75,8 +77,8 @@ public static class StartScene
         dim.AddComponent<Image>().color = Color.FromHex("#101A38").WithAlpha(0.55f);
 
         SceneParts.Picture("Panel", panel.transform, StartArt.CONFIRM_PANEL, StartArt.CONFIRM_POSITION).raycastTarget = false;
-        var question = UiBuilder.Text("Question", panel.transform, CONFIRM_TEXT, 44f, Vector2.Zero, new Vector2(500f, 120f),
-            SceneParts.ToDesign(StartArt.CONFIRM_POSITION + StartArt.CONFIRM_TEXT_OFFSET));
+        var question = UiBuilder.Text("Question", panel.transform, CONFIRM_TEXT, 44f, new Vector2(0.5f, 0.5f), new Vector2(500f, 120f),
+            SceneParts.FromCentre(StartArt.CONFIRM_POSITION + StartArt.CONFIRM_TEXT_OFFSET));
         question.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         question.color = Color.FromHex("#5A4632");
         question.outlineWidth = 0f;

@@ -81,8 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public async Task The_program_itself_answers_a_bad_value_with_status_64_not_a_crash()
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"), "--headless", "--monkey", "abc" }) info.ArgumentList.Add(a);
+        var info = GameProgram.StartInfo(new[] { "--headless", "--monkey", "abc" });
         info.Environment[DataFolder.ENV_VARIABLE] = dir;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();

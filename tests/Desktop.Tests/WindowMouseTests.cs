@@ -57,9 +57,7 @@ public sealed class WindowMouseTests : IDisposable
 
         // Where the level's bubbles and controls are, from the scene itself rather than from numbers kept here.
         var dump = Path.Combine(dataDir, "level.json");
-        var headless = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"), "--headless", "--scene", "90", "--frames", "60", "--dump", dump })
-            headless.ArgumentList.Add(a);
+        var headless = GameProgram.StartInfo(new[] { "--headless", "--scene", "90", "--frames", "60", "--dump", dump });
         headless.Environment[DataFolder.ENV_VARIABLE] = Path.Combine(dataDir, "headless");
         using (var run = Process.Start(headless)!)
         {
@@ -74,9 +72,7 @@ public sealed class WindowMouseTests : IDisposable
         }
         var (left, swiped, lose) = (Centre("Bubble0"), Centre("Bubble1"), Centre("UI/Lose"));
 
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"), "--scene", "90", "--frames", "600", "--window", "360x640" })
-            info.ArgumentList.Add(a);
+        var info = GameProgram.StartInfo(new[] { "--scene", "90", "--frames", "600", "--window", "360x640" });
         info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
         using var game = Process.Start(info)!;
         var stdout = game.StandardOutput.ReadToEndAsync();

@@ -18,23 +18,17 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
-    static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll");
+    (int code, string output) RunGame(params string[] args) => RunGame(withDisplay: true, args);
 
-    (int code, string output) RunGame(params string[] args)
+    (int code, string output) RunGame(bool withDisplay, params string[] args) => GameProgram.Run(dataDir, args, withDisplay);
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_ends_with_status_3()
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the game did not finish: " + string.Join(' ', args));
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        // The window library would crash the process here; the run stops before asking it.
+        var (code, output) = RunGame(withDisplay: false, "--frames", "5");
+        Assert.True(code == 3, "status " + code + ": " + output);
+        Assert.Contains("the window could not be opened", output);
     }
 
     [Fact]
@@ -114,7 +108,7 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    static SKBitmap Paint(string path)
+    internal static SKBitmap Paint(string path)
     {
         var entry = PetMeadow.Game.Art.GamePictures.Entries.FirstOrDefault(e => e.Path == path);
         if (entry == null)
@@ -132,7 +126,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// The share of the picture's solid pixels that the screenshot shows in the same colour when
     /// the picture is laid over <paramref name="design"/> (design pixels, scaled into the window).
     /// </summary>
-    static double Likeness(SKBitmap screen, SKBitmap picture, SKRect design, float scale)
+    internal static double Likeness(SKBitmap screen, SKBitmap picture, SKRect design, float scale)
     {
         int solid = 0, same = 0;
         for (var py = 2; py < picture.Height; py += 4)

@@ -32,7 +32,7 @@ public sealed class HostTests : IDisposable
         world.host.SetScreen(0, 0);
         Assert.Equal((450, 800, new Rect(0, 40, 720, 1200)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
         world.host.SetScreen(1000, 500);
-        Assert.Equal((1000, 500, new Rect(0, 0, 720, 1280)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
+        Assert.Equal((1000, 500, new Rect(0, 0, 720, 960)), (Screen.windowWidth, Screen.windowHeight, Screen.safeArea));
         EngineState.ResetAll();
         Assert.Equal((720, 1280), (Screen.windowWidth, Screen.windowHeight));
     }

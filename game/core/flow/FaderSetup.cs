@@ -52,6 +52,8 @@ public static class FaderSetup
     static void CreateGrid()
     {
         var root = KeptCanvas(GRID_TAG, GRID_CANVAS_ORDER);
+        // The grid is laid over the 720 x 1280 layout; wider and taller screens get it grown to their edges.
+        root.AddComponent<PetMeadow.Game.Fx.Cameras.CanvasCover>();
         root.AddComponent<AnimationCurvesTemplate>();
         root.AddComponent(new SceneTransitionController
         {

@@ -5,7 +5,7 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Menu;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Map.Pets;
 

@@ -6,7 +6,7 @@ using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Stars;
 using PetMeadow.Game.Map.Unlock;
 using Timer = PetMeadow.Game.Map.Unlock.Timer;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using Pomaroo;
 
 namespace PetMeadow.Game.Map.Pets;

@@ -7,7 +7,7 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Unlock;
 using Timer = PetMeadow.Game.Map.Unlock.Timer;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using Pomaroo;
 
 namespace PetMeadow.Game.Map.Pets;

@@ -2,7 +2,6 @@ using PetMeadow.Engine.Skeletal;
 using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
-using PetMeadow.Game.Minigames.Hints;
 
 namespace PetMeadow.Game.Minigames.Dog;
 
@@ -81,7 +80,7 @@ public sealed class CharDogController : Component, IFieldContactListener
         animations?.Play(animations.idle, true);
         if (rotateSceneObject != null) rotateSceneObject.enabled = false;
         safetyWheel?.SetActive(false);
-        HintController.instance?.ShowHint(true);
+        Hints.HintController.instance?.ShowHint(true);
     }
 
     /// <summary>Puts the dog, at rest, at a point of the scene.</summary>

@@ -7,7 +7,6 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
-using PetMeadow.Game.Minigames.Hints;
 using Pomaroo;
 
 namespace PetMeadow.Game.Minigames.Dog;
@@ -109,9 +108,10 @@ public sealed class CharDogMiniGameController : MiniGameController
         }
     }
 
+    // Named from its folder: the map keeps a simpler hint of the same name one namespace up.
     void CheckHint()
     {
-        var hint = HintController.instance;
+        var hint = Hints.HintController.instance;
         if (hint == null) return;
         var show = false;
         foreach (var level in hintLevels)
@@ -142,7 +142,7 @@ public sealed class CharDogMiniGameController : MiniGameController
     public override void HandleInput(PomTouch touch, List<UIRaycastResult> results)
     {
         if (TestLevelDisplayTouch(touch)) return;
-        HintController.instance?.ShowHint(false);
+        Hints.HintController.instance?.ShowHint(false);
         if (state is ControllerState.STAT_COMPLETED or ControllerState.STAT_EXIT) return;
         // The pool's down is the view axis: the ray goes from in front of the water straight into it.
         var from = new Vector3(touch.pos.X, touch.pos.Y, -50f);
@@ -152,7 +152,7 @@ public sealed class CharDogMiniGameController : MiniGameController
 
     public override void LevelEnd(CharacterType charType, CompleteState completeState)
     {
-        if (completeState == CompleteState.WIN && HintController.instance != null) HintController.instance.canShow = false;
+        if (completeState == CompleteState.WIN && Hints.HintController.instance != null) Hints.HintController.instance.canShow = false;
         base.LevelEnd(charType, completeState);
     }
 

@@ -7,6 +7,7 @@ using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes.Dev;
 
@@ -62,9 +63,10 @@ public static class LevelTestScene
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.backgroundColor = Color.FromHex("#8FD3F4");
-        new GameObject("Background").AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
+        var camera = SceneParts.FittedCamera("Main Camera", Color.FromHex("#8FD3F4"));
+        var background = new GameObject("Background");
+        background.AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
+        background.AddComponent<ViewCover>();
         SoundSetup.CreateSoundObject();
 
         var controller = new GameObject("Controller").AddComponent<TestController>();

@@ -3,6 +3,7 @@ using PetMeadow.Engine.Skeletal;
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using SkiaSharp;
+using PetMeadow.Game.Fx.Cameras;
 
 namespace PetMeadow.Game.Scenes.Dev;
 
@@ -145,9 +146,10 @@ public static class SkeletonTestScene
 
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.backgroundColor = Color.FromHex("#BFE8FF");
-        new GameObject("Background").AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
+        var camera = SceneParts.FittedCamera("Main Camera", Color.FromHex("#BFE8FF"));
+        var background = new GameObject("Background");
+        background.AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
+        background.AddComponent<ViewCover>();
 
         var data = sprout.Value;
         var main = Sprout("Sprout", data, new Vector2(-1.3f, -4.8f), 1f);

@@ -7,7 +7,7 @@ using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Map.Stars;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Scenes;
 
 namespace PetMeadow.Tests.Pets;
@@ -36,10 +36,15 @@ sealed class PetWorld : IDisposable
     public SoundManager sound = null!;
     public readonly Dictionary<CharacterType, CharacterBase> pets = new();
     public readonly List<string> log = new();
+    readonly Action<MainMapController>? wire;
 
-    /// <summary>Builds the map with the given pets; <paramref name="before"/> runs first, to store progress the pets load.</summary>
-    public PetWorld(PetSetup[] setups, Action? before = null, int stars = 0)
+    /// <summary>
+    /// Builds the map with the given pets; <paramref name="before"/> runs first, to store progress the pets load;
+    /// <paramref name="wire"/> adds to the scene before the map's first frame.
+    /// </summary>
+    public PetWorld(PetSetup[] setups, Action? before = null, int stars = 0, Action<MainMapController>? wire = null)
     {
+        this.wire = wire;
         world = new TestWorld(() =>
         {
             foreach (var e in SoundEnums.DefaultSfxList()) Resources.Register(SoundManager.SFX_LOAD_PATH + e.loadName, Clip(e.loadName));
@@ -71,6 +76,7 @@ sealed class PetWorld : IDisposable
         map = new GameObject("MainMapController").AddComponent<MainMapController>();
         map.characters = list.ToArray();
         map.bubbleTimerValues = MapPets.bubbleTimerValues;
+        wire?.Invoke(map);
     }
 
     static AudioClip Clip(string name) => new(name, new short[100], 1000);

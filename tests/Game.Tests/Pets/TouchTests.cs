@@ -1,7 +1,7 @@
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map.Pets;
-using PetMeadow.Game.Map.Zoom;
+using PetMeadow.Game.Fx.Cameras;
 using PetMeadow.Game.Scenes;
 using Pomaroo;
 
