@@ -17,6 +17,7 @@ public static class DogBenchmark
 {
     public const int SCENE_INDEX = 902;
     const string NAME = "DogShotInFlight";
+    const int MIN_WARMUP = 2000;
 
     static readonly DogLevelLayout pool = new()
     {
@@ -65,7 +66,9 @@ public static class DogBenchmark
         var shots = 0;
         var direction = 60f;
 
-        for (var i = 0; i < warmup; i++) Frame(host, dog, ref shots, ref direction, out _, out _);
+        // A longer warm-up than the other scenes': the first shots grow a few lists once and the
+        // progress store writes its first batch; after that a glide allocates nothing.
+        for (var i = 0; i < Math.Max(warmup, MIN_WARMUP); i++) Frame(host, dog, ref shots, ref direction, out _, out _);
         shots = 0;
         var times = new double[frames];
         long allocated = 0, gliding = 0;
