@@ -39,10 +39,11 @@ public static class Program
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.ENV_VARIABLE)))
             Environment.SetEnvironmentVariable(DataFolder.ENV_VARIABLE, Path.Combine(Path.GetTempPath(), "petmeadow-bench"));
 
-        foreach (var index in (only ?? SceneIndices()).Where(i => i != SoundTweenBenchmark.SCENE_INDEX && i != PetsBenchmark.SCENE_INDEX))
+        foreach (var index in (only ?? SceneIndices()).Where(i => i != SoundTweenBenchmark.SCENE_INDEX && i != PetsBenchmark.SCENE_INDEX && i != DogBenchmark.SCENE_INDEX))
             Console.WriteLine(FrameBenchmark.Run(index, warmup, frames));
         if (only == null || only.Contains(SoundTweenBenchmark.SCENE_INDEX)) Console.WriteLine(SoundTweenBenchmark.Run(warmup, frames));
         if (only == null || only.Contains(PetsBenchmark.SCENE_INDEX)) Console.WriteLine(PetsBenchmark.Run(warmup, frames));
+        if (only == null || only.Contains(DogBenchmark.SCENE_INDEX)) Console.WriteLine(DogBenchmark.Run(warmup, frames));
         return 0;
     }
 

@@ -117,6 +117,17 @@ public static class GamePictures
                 var (p, level) = (pet, i);
                 RegisterSprite(TrophyArt.Path(p, level)!, () => TrophyArt.Paint(p, level));
             }
+
+        RegisterSprite(DogGameArt.GARDEN, () => DogGameArt.Garden(Minigames.Dog.DogPool.HALF_WIDTH, Minigames.Dog.DogPool.BOTTOM, Minigames.Dog.DogPool.TOP), edges: PictureEdges.Opaque);
+        RegisterSprite(DogGameArt.STAR, DogGameArt.Star);
+        RegisterSprite(DogGameArt.HEDGEHOG, () => DogGameArt.Hedgehog(false));
+        RegisterSprite(DogGameArt.HEDGEHOG_CURLED, () => DogGameArt.Hedgehog(true));
+        RegisterSprite(DogGameArt.STONE, DogGameArt.Stone);
+        RegisterSprite(DogGameArt.FLOAT, DogGameArt.Float);
+        RegisterSprite(DogGameArt.LIFE_RING, DogGameArt.LifeRing);
+        RegisterSprite(DogGameArt.ARROW, DogGameArt.Arrow);
+        RegisterSprite(DogGameArt.RIPPLE, DogGameArt.Ripple);
+        RegisterSprite(DogGameArt.HAND, DogGameArt.Hand, new Vector2(0.5f, 0.97f));
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public static class GameScenes
         new((int)SceneList.INTRO, "Intro", IntroScene.Build, null, null),
         new((int)SceneList.START, "Start", StartScene.Build, Color.FromHex("#BDE3FF"), MusicTracks.Intro),
         new((int)SceneList.MAIN_MAP, "MainMap", MainMapScene.Build, Color.FromHex("#CDEFB4"), MusicTracks.MainScene),
-        new((int)SceneList.CHAR_DOG_MINIGAME, "DogMiniGame", MiniGameScene.Build, Color.FromHex("#F5D9B0"), MusicTracks.DogMiniGame,
+        new((int)SceneList.CHAR_DOG_MINIGAME, "DogMiniGame", DogMiniGameScene.Build, Color.FromHex("#F5D9B0"), MusicTracks.DogMiniGame,
             new MiniGameLook(CharacterType.DOG, MiniGameArt.DOG, Color.FromHex("#9AD7F5")), new MiniGameEnding(1.0f, 1.0f, true)),
         // The cake game's panel follows the eating of the cake; its loss delay is its own.
         new((int)SceneList.CHAR_GIRAFFE_MINIGAME, "GiraffeMiniGame", MiniGameScene.Build, Color.FromHex("#FFE98C"), MusicTracks.GiraffeMiniGame,

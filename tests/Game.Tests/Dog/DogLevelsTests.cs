@@ -1,0 +1,46 @@
+using PetMeadow.Game.Minigames.Dog;
+using Xunit.Abstractions;
+
+namespace PetMeadow.Tests.Dog;
+
+/// <summary>Every dog level can be won within its shots, and the first is won with one pull straight up.</summary>
+public sealed class DogLevelsTests(ITestOutputHelper output)
+{
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var i = 0; i < DogLevels.all.Length; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_winning_sequence_of_shots_within_its_moves(int index)
+    {
+        var level = DogLevels.all[index];
+        var solver = new DogLevelSolver(level);
+        var win = solver.FindWin();
+        Assert.True(win != null, "level " + (index + 1) + " found no win within " + level.moves + " shots; best " + solver.bestStars + " stars");
+        output.WriteLine("level " + (index + 1) + ": " + win!.Count + " of " + level.moves + " shots: " + string.Join(", ", win));
+    }
+
+    [Fact]
+    public void The_first_level_is_won_with_one_full_pull_straight_up()
+    {
+        var outcome = new DogLevelSolver(DogLevels.all[0]).Play(new[] { new DogShot(90f, 3f) });
+        Assert.Equal(DogLevels.all[0].stars.Length, outcome.Stars);
+        Assert.False(outcome.Hedgehog);
+    }
+
+    [Fact]
+    public void The_levels_hold_what_the_game_promises()
+    {
+        Assert.Equal(15, DogLevels.all.Length);
+        foreach (var level in DogLevels.all)
+        {
+            Assert.InRange(level.stars.Length, 3, 8);
+            Assert.InRange(level.hedgehogs.Length, 0, 4);
+            Assert.True(level.moves >= 1);
+        }
+    }
+}
