@@ -73,7 +73,13 @@ public sealed partial class MainMapController
     public void StartParty(CharacterBase? character)
     {
         if (activeChar != null) return;
-        hintController?.ShowHint(false);
+        if (hintController != null)
+        {
+            // The hint only ever points at the party button, and a started party has no more use for it:
+            // hidden for good, not merely until its next repeat.
+            hintController.ShowHint(false);
+            hintController.gameObject.SetActive(false);
+        }
         partyButton?.StopIntroductionParticles();
         partyButton?.SetPartyButtonSprite(true);
         bubbleMaker?.SetState(true);

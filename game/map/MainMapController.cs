@@ -6,7 +6,7 @@ using PetMeadow.Game.Map.Gifts;
 using PetMeadow.Game.Map.Menu;
 using PetMeadow.Game.Map.Pets;
 using PetMeadow.Game.Fx.Cameras;
-using PetMeadow.Game.Minigames;
+using PetMeadow.Game.Minigames.Hints;
 using PetMeadow.Game.Party;
 using Pomaroo;
 

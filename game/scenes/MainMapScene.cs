@@ -13,7 +13,7 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx.Cameras;
-using PetMeadow.Game.Minigames;
+using PetMeadow.Game.Minigames.Hints;
 using PetMeadow.Game.Party;
 
 namespace PetMeadow.Game.Scenes;

@@ -2,7 +2,7 @@ using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Map;
 using PetMeadow.Game.Map.Gifts;
-using PetMeadow.Game.Minigames;
+using PetMeadow.Game.Minigames.Hints;
 using PetMeadow.Game.Party;
 using PetMeadow.Game.Scenes;
 using PetMeadow.Tests.Pets;
