@@ -23,7 +23,7 @@ public static class MapMenu
     public static readonly Vector2 CARD_SIZE = new(380f, 250f);
     public const float CARD_TOP = 150f;
     /// <summary>The tint of the open activity's button: a warm glow that says "this one".</summary>
-    public static readonly Color selectedColor = Color.FromHex("#FFE38A");
+    public static readonly Color selectedColor = Color.FromHex("#FFF0A8");
     /// <summary>Where the backdrop waits, below the pet and out of any view.</summary>
     public static readonly Vector3 OFF_SCREEN = new(0f, -24f, 0f);
 
