@@ -109,7 +109,6 @@ public static class MenuArt
         using (var shackle = Painter.Stroke(new SKColor(0xB8, 0xC4, 0xD6), 12))
         {
             c.DrawPath(arc, shackle);
-            using var edge = Painter.Stroke(new SKColor(0x7A, 0x86, 0x9A), 2);
             c.DrawLine(cx - 26, 38, cx - 26, 52, shackle);
             c.DrawLine(cx + 26, 38, cx + 26, 52, shackle);
         }
