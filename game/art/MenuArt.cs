@@ -25,11 +25,11 @@ public static class MenuArt
     public const int PADLOCK_WIDTH = 96, PADLOCK_HEIGHT = 110;
 
     /// <summary>
-    /// Backdrops are smooth, so they are painted at a quarter of the pixels and drawn larger:
-    /// <see cref="BACKDROP_PIXELS_PER_UNIT"/> makes them well over twice as
-    /// big as the meadow's fitted view, so a backdrop set beside the pet never shows its edge.
+    /// Backdrops are smooth, so they are painted coarse and drawn larger: at
+    /// <see cref="BACKDROP_PIXELS_PER_UNIT"/> one is about twice as tall as the meadow's fitted view
+    /// and wider still, so a backdrop set beside a pet near the meadow's edge never shows its own.
     /// </summary>
-    public const int BACKDROP_WIDTH = 360, BACKDROP_HEIGHT = 640;
+    public const int BACKDROP_WIDTH = 480, BACKDROP_HEIGHT = 640;
     public const float BACKDROP_PIXELS_PER_UNIT = BACKDROP_HEIGHT / 24f;
 
     public static readonly SKColor dressPink = new(0xFF, 0x7E, 0xB6);
@@ -135,7 +135,7 @@ public static class MenuArt
         var all = new SKRect(0, 0, BACKDROP_WIDTH, BACKDROP_HEIGHT);
         using (var wash = Painter.LinearGradient(0, 0, 0, BACKDROP_HEIGHT, new[] { light, deep }))
             c.DrawRect(all, wash);
-        using (var glow = Painter.RadialGradient(BACKDROP_WIDTH / 2f, BACKDROP_HEIGHT * 0.47f, BACKDROP_WIDTH * 0.5f,
+        using (var glow = Painter.RadialGradient(BACKDROP_WIDTH / 2f, BACKDROP_HEIGHT * 0.47f, BACKDROP_WIDTH * 0.38f,
                    new[] { SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0) }))
             c.DrawRect(all, glow);
         using var faint = Painter.Fill(Painter.Outline(deep, 0.08f).WithAlpha(70));

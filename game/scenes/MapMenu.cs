@@ -99,7 +99,7 @@ public static class MapMenu
     /// <summary>The golden padlock in the hairstyle button's corner; the button takes the touch and pops it.</summary>
     static AdLock Padlock(Transform button)
     {
-        var badge = UiBuilder.Picture("Padlock", button, MenuArt.PADLOCK, new Vector2(1f, 0f), new Vector2(72f, 82f), new Vector2(4f, -4f));
+        var badge = UiBuilder.Picture("Padlock", button, MenuArt.PADLOCK, new Vector2(1f, 0f), new Vector2(72f, 82f), new Vector2(18f, -10f));
         badge.raycastTarget = false;
         var pop = badge.gameObject.AddComponent<LerpScale>();
         pop.enabled = false;
