@@ -109,6 +109,16 @@ public static class GamePictures
         RegisterSprite(UIArt.HEART, UIArt.Heart);
         RegisterSprite(UIArt.COUNTER, UIArt.Counter);
 
+        RegisterSprite(MenuArt.DRESS_UP_BUTTON, MenuArt.DressUpButton);
+        RegisterSprite(MenuArt.HAIR_STYLE_BUTTON, MenuArt.HairStyleButton);
+        RegisterSprite(MenuArt.FEEDING_BUTTON, MenuArt.FeedingButton);
+        RegisterSprite(MenuArt.PLAY_BUTTON, MenuArt.PlayButton);
+        RegisterSprite(MenuArt.PADLOCK, MenuArt.Padlock);
+        RegisterSprite(MenuArt.BACKDROP_MAIN, MenuArt.BackdropMain, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
+        RegisterSprite(MenuArt.BACKDROP_DRESS_UP, MenuArt.BackdropDressUp, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
+        RegisterSprite(MenuArt.BACKDROP_HAIR_STYLE, MenuArt.BackdropHairStyle, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
+        RegisterSprite(MenuArt.BACKDROP_FEEDING, MenuArt.BackdropFeeding, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
+
         Pets.PetPictures.RegisterAll();
 
         foreach (var pet in TrophyArt.Pets)
@@ -153,12 +163,13 @@ public static class GamePictures
         RegisterSprite(path, () => UIArt.Panel(path, width, height));
     }
 
-    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear)
+    static void RegisterSprite(string path, Func<Picture> paint, Vector2? pivot = null, PictureEdges edges = PictureEdges.Clear,
+        float pixelsPerUnit = PIXELS_PER_UNIT)
     {
         var p = pivot ?? center;
         registered.Add(new PictureEntry(path, p, edges, paint));
         // Whoever asks first (the scene or the prefetch thread) paints it; the other waits for that one.
-        var sprite = new Lazy<Sprite>(() => new Sprite(PaintWithMips(paint), pivot: p, pixelsPerUnit: PIXELS_PER_UNIT, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+        var sprite = new Lazy<Sprite>(() => new Sprite(PaintWithMips(paint), pivot: p, pixelsPerUnit: pixelsPerUnit, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
         lock (sprites) sprites.Add(sprite);
         Resources.RegisterLazy(path, () => sprite.Value);
     }

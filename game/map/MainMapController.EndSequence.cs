@@ -19,6 +19,14 @@ public sealed partial class MainMapController
 
     public Coroutine? fireworkRoutine { get; private set; }
 
+    /// <summary>Stops the end sequence's fireworks, when they are still going off.</summary>
+    public void StopFireworkRoutine()
+    {
+        if (fireworkRoutine == null) return;
+        StopCoroutine(fireworkRoutine);
+        fireworkRoutine = null;
+    }
+
     /// <summary>The pet named by "LastActiveChar" won its last level and has not had its celebration yet.</summary>
     static bool EndSequenceDue(string? last) =>
         !string.IsNullOrEmpty(last) &&

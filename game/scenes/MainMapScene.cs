@@ -72,7 +72,7 @@ public static class MainMapScene
         // Zoomed out the map camera shows the whole meadow; the pets and the menu zoom it onto their views.
         camera.gameObject.AddComponent(new CameraZoom { cam = camera, defaultZoomData = new ZoomData { target = camera.transform.position } });
         var input = new GameObject("InputManager").AddComponent<InputManager>();
-        var menu = new GameObject("ActivityMenu").AddComponent<ActivityMenu>();
+        var menu = MapMenu.Build(canvas.transform, home.gameObject).menu;
         var pets = new CharacterBase[MapPets.meadow.Length];
         for (var i = 0; i < pets.Length; i++)
         {

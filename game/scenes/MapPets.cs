@@ -34,6 +34,9 @@ public static class MapPets
         new(CharacterType.TIGER, MapArt.PET_SPOTS[4], 20, CharacterStatus.STAT_LOCKED),
     };
 
+    /// <summary>Pets whose hairstyling is always open; the others need a watched ad now and then.</summary>
+    public static readonly CharacterType[] hairstyleAlwaysOpen = { CharacterType.DOG };
+
     /// <summary>Unlock-timer minutes by how many pets have left their lock (the dog counts as one from the start).</summary>
     public static readonly int[] bubbleTimerValues = { 0, 2, 10, 30, 60 };
 
@@ -64,6 +67,8 @@ public static class MapPets
         pet.price = setup.price;
         pet.status = setup.status;
         pet.collSizeInBubble = BUBBLE_RADIUS;
+        pet.hairstyleLockLockData.activityLockState =
+            Array.IndexOf(hairstyleAlwaysOpen, setup.type) >= 0 ? ActivityLockState.UNLOCKED : ActivityLockState.LOCKED_AD;
 
         // Front pets stand lower on the screen and draw over the ones behind them.
         var order = 100 - (int)MathF.Round(setup.spot.Y * 10f);

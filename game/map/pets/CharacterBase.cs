@@ -42,6 +42,7 @@ public partial class CharacterBase : Component, ICharacterBase, IInspectable
     public GameObject? ringTarget;
     public CharacterDataList characterData = new();
     public ZoomData? charZoom, miniGameZoomData;
+    public Activities.HairstyleLockLockData hairstyleLockLockData = new();
     public CircleCollider2D? charCollider;
     public SpineAnimationsController? controller;
     public PomTouch? touch;
