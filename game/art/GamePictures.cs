@@ -37,7 +37,7 @@ public static class GamePictures
         RegisterSprite(BubbleTints[1], () => TitleArt.Bubble(new SKColor(0x6F, 0xC4, 0xFF), BubbleTints[1]));
         RegisterSprite(BubbleTints[2], () => TitleArt.Bubble(new SKColor(0x7E, 0xE8, 0xC0), BubbleTints[2]));
 
-        RegisterSprite(IntroArt.BACKGROUND, IntroArt.Background, edges: PictureEdges.Opaque);
+        RegisterSprite(IntroArt.BACKGROUND, IntroArt.Background, edges: PictureEdges.Opaque, pixelsPerUnit: PIXELS_PER_UNIT / IntroArt.BACKGROUND_SCALE);
         RegisterSprite(IntroArt.OWL, IntroArt.Owl, IntroArt.OWL_PIVOT);
         RegisterSprite(IntroArt.OWL_BLINK, IntroArt.OwlBlink, IntroArt.OWL_PIVOT);
         RegisterSprite(IntroArt.POM, IntroArt.Pom);

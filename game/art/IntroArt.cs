@@ -38,9 +38,17 @@ public static class IntroArt
     static readonly SKColor beak = new(0xFF, 0xA5, 0x2E);
     static readonly SKColor candy = new(0xFF, 0x6F, 0xA8);
 
-    public static Picture Background() => Painter.Paint(BACKGROUND, Screen.designWidth, Screen.designHeight, c =>
+    /// <summary>
+    /// The background is nothing but soft gradients and blurred dots, so it is painted at half the
+    /// screen's resolution and drawn twice as large: the same to the eye, and a quarter of the
+    /// pixels to paint and upload on the way to the first frame.
+    /// </summary>
+    public const int BACKGROUND_SCALE = 2;
+
+    public static Picture Background() => Painter.Paint(BACKGROUND, Screen.designWidth / BACKGROUND_SCALE, Screen.designHeight / BACKGROUND_SCALE, c =>
     {
         const float W = Screen.designWidth, H = Screen.designHeight;
+        c.Scale(1f / BACKGROUND_SCALE);
         Painter.FillVertical(c, null, new SKRect(0, 0, W, H), 0, H, new[] { new SKColor(0xE9, 0xF4, 0xFF), new SKColor(0xFF, 0xF6, 0xEC), new SKColor(0xFF, 0xE8, 0xF1) }, new[] { 0f, 0.5f, 1f });
         using (var glow = Painter.RadialGradient(W / 2f, 600, 380, new[] { SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0) }))
             c.DrawCircle(W / 2f, 600, 380, glow);
