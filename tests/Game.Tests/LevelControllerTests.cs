@@ -79,11 +79,12 @@ public sealed class LevelControllerTests
         Assert.Equal(ControllerState.STAT_COMPLETED, c.state);
         Assert.False(c.gameComplete!.gameObject.activeSelf);
         scene.Seconds(1.05f);
+        scene.Seconds(GameCompleted.POP_UP_TIME + 0.05f);
 
         // The child sees the win face with the level's stars.
         Assert.True(c.gameComplete.gameObject.activeSelf);
-        Assert.True(c.gameComplete.WinContent!.activeSelf);
-        Assert.False(c.gameComplete.LoseContent!.activeSelf);
+        Assert.True(c.gameComplete.Win!.activeSelf);
+        Assert.False(c.gameComplete.TryAgain!.activeSelf);
         Assert.Equal(c.levels[current].rewardStars, FullStars(c.gameComplete));
         Assert.Equal(expectedFrontier, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
         Assert.Equal(expectedNext, SavedData.GetInt(ProgressKeys.CustomLevel(CharacterType.DOG), -1));
@@ -97,12 +98,15 @@ public sealed class LevelControllerTests
         plain.levels = scene.controller.levels;
         plain.maxLevel = 15;
         plain.gameComplete = scene.controller.gameComplete;
+        SavedData.SetInt(ProgressKeys.CustomLevel(CharacterType.DOG), 15);
         plain.LevelEnd(CharacterType.DOG, CompleteState.WIN);
         Assert.Equal(15, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
         Assert.True(plain.gameComplete!.gameObject.activeSelf);
-        // All fifteen won: Ok takes the place of Next and Restart.
-        Assert.True(plain.gameComplete.OkButton!.activeSelf);
-        Assert.False(plain.gameComplete.NextButton!.activeSelf);
+        scene.Seconds(0.5f);
+        // All fifteen won: Ok takes the place of Next and Back.
+        Assert.True(plain.gameComplete.Ok!.activeSelf);
+        Assert.False(plain.gameComplete.Next!.activeSelf);
+        Assert.False(plain.gameComplete.Back!.activeSelf);
 
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), 14);
         plain.LevelEnd(CharacterType.DOG, CompleteState.WIN);
@@ -167,10 +171,11 @@ public sealed class LevelControllerTests
         scene.controller.LevelEnd(CharacterType.DOG, CompleteState.LOSE);
         scene.Seconds(1.1f);
         WatchAdToContinue.instance!.Decline();
+        scene.Seconds(GameCompleted.POP_UP_TIME + 0.05f);
         var panel = scene.controller.gameComplete!;
         Assert.True(panel.gameObject.activeSelf);
-        Assert.True(panel.LoseContent!.activeSelf);
-        Assert.False(panel.WinContent!.activeSelf);
+        Assert.True(panel.TryAgain!.activeSelf);
+        Assert.False(panel.Win!.activeSelf);
         Assert.Equal(0, FullStars(panel));
         Assert.Equal(ControllerState.STAT_COMPLETED, scene.controller.state);
         Assert.Equal(1, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
