@@ -50,7 +50,7 @@ public static class StarsForAnAdOffer
         var glow = bubble.AddComponent<LerpColor>();
         glow.image = bubbleImage;
         glow.startColor = bubbleImage.color;
-        glow.endColor = Color.FromHex("#FFE27A");
+        glow.endColor = Color.FromHex("#FFE0F4");
         glow.lerpCount = 6;
         glow.enabled = false;
         panel.lerpColor = glow;
