@@ -156,6 +156,7 @@ public sealed partial class MainMapController
     {
         foreach (var popUp in popUps) popUp.SetActive(false);
         Unlock.WatchAdToSpeedUp.instance?.Hide(false);
+        AdPanel.RewardedAdPanel.instance?.ClosePanel(false);
     }
 
     /// <summary>The offer panels of the map that <see cref="HideAllPopUps"/> closes.</summary>

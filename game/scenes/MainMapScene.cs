@@ -63,7 +63,7 @@ public static class MainMapScene
         homeFaces.home = GamePictures.Sprite(UIArt.MAP_BUTTON);
         homeFaces.close = GamePictures.Sprite(UIArt.DECLINE_BUTTON);
         home.gameObject.SetActive(false);
-        Purse(canvas.transform);
+        var purse = Purse(canvas.transform);
         var partyButton = PartyControl(canvas.transform);
         var hint = new GameObject("PartyHint").AddComponent<HintController>();
         new GameObject("PartyGift").AddComponent<CollectablePartyGift>();
@@ -100,6 +100,7 @@ public static class MainMapScene
         map.activityMenu = menu;
         map.inputManager = input;
         SkipTimeOffer.Build();
+        purse.showRewardedAdPanel = StarsForAnAdOffer.Build().ShowPanel;
     }
 
     /// <summary>The sky, the far hills and the meadow reach the view's edges on screens that show more than the layout.</summary>
