@@ -34,11 +34,14 @@ public static class GameProgram
     }
 
     /// <summary>Runs the game to its end with its own data folder; its status and everything it printed.</summary>
-    public static (int code, string output) Run(string dataDir, IEnumerable<string> args, bool withDisplay = true)
+    public static (int code, string output) Run(string dataDir, IEnumerable<string> args, bool withDisplay = true,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var list = args.ToList();
         var info = StartInfo(list);
         info.Environment[PetMeadow.Engine.Platform.DataFolder.ENV_VARIABLE] = dataDir;
+        if (environment != null)
+            foreach (var (name, value) in environment) info.Environment[name] = value;
         if (!withDisplay) info.Environment.Remove("DISPLAY");
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

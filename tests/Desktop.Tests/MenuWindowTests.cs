@@ -22,22 +22,7 @@ public sealed class MenuWindowTests : IDisposable
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
-    (int code, string output) RunGame(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the game did not finish: " + string.Join(' ', args));
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    (int code, string output) RunGame(params string[] args) => GameProgram.Run(dataDir, args);
 
     static JsonElement Find(JsonDocument dump, string name) =>
         dump.RootElement.GetProperty("objects").EnumerateArray().First(o => o.GetProperty("name").GetString() == name);

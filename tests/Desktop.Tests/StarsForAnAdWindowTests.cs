@@ -52,21 +52,7 @@ public sealed class StarsForAnAdWindowTests : IDisposable
         Assert.Equal((360, 640), (bitmap.Width, bitmap.Height));
     }
 
-    (int code, string output) Run(params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PetMeadow.Desktop.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment[DataFolder.ENV_VARIABLE] = dataDir;
-        info.Environment["PETMEADOW_TEST_ADS"] = "1";
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(true);
-            throw new TimeoutException("the game did not finish: " + string.Join(' ', args));
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
+    static readonly Dictionary<string, string> testAdsOn = new() { ["PETMEADOW_TEST_ADS"] = "1" };
+
+    (int code, string output) Run(params string[] args) => GameProgram.Run(dataDir, args, environment: testAdsOn);
 }
