@@ -23,6 +23,12 @@ public static class MapMenu
     /// <summary>The level tree's card hangs under the star counter, above the pet's head.</summary>
     public static readonly Vector2 CARD_SIZE = new(380f, 250f);
     public const float CARD_TOP = 150f;
+    /// <summary>
+    /// The level tree's card: across the screen, from under the top bar (whose controls keep their
+    /// size on screen, so in design pixels the bar is taller on a taller screen: a tenth of the
+    /// height and a little more) down to this far above the middle.
+    /// </summary>
+    public const float TREE_TOP_SHARE = 0.1f, TREE_TOP = 14f, TREE_SIDE = 18f, TREE_ABOVE_MIDDLE = 112f;
     /// <summary>The tint of the open activity's button: a warm glow that says "this one".</summary>
     public static readonly Color selectedColor = Color.FromHex("#FFF0A8");
     /// <summary>Where the backdrop waits, below the pet and out of any view.</summary>
@@ -78,16 +84,22 @@ public static class MapMenu
     }
 
     /// <summary>
-    /// The level tree's card: its play control starts the pet's frontier level (or the draw once all
-    /// are won) through the tree's own rules. The card has no room for the fifteen trophies above a
-    /// zoomed-in pet, so it carries the tree's logic and its play control only.
+    /// The level tree's card fills the room between the top bar and the pet's head: the camera sets
+    /// a pet in the menu a little below the middle (see MapPets), so the card reaches down to
+    /// <see cref="TREE_ABOVE_MIDDLE"/> above the screen's middle at every window shape, and the
+    /// tree lays its trophies out in whatever size that leaves.
     /// </summary>
     static (LevelTreeDisplay tree, Button play) LevelTree(Transform body)
     {
-        var card = UiBuilder.Node("LevelTree", body, new Vector2(0.5f, 0f), CARD_SIZE, new Vector2(0f, CARD_TOP));
-        UiBuilder.Picture("Card", card.transform, UIArt.PANEL_SMALL, UiBuilder.Centre, CARD_SIZE);
-        var tree = card.AddComponent<LevelTreeDisplay>();
-        var play = UiBuilder.Button("Play", card.transform, MenuArt.PLAY_BUTTON, UiBuilder.Centre, new Vector2(190f, 190f), tree.PlayMaxLevel, new Vector2(0f, -4f));
+        var area = new GameObject("LevelTreeCard", body);
+        var rect = area.AddComponent<RectTransform>();
+        rect.anchorMin = new Vector2(0f, TREE_TOP_SHARE);
+        rect.anchorMax = new Vector2(1f, 0.5f);
+        rect.pivot = new Vector2(0.5f, 0f);
+        rect.sizeDelta = new Vector2(-2f * TREE_SIDE, -(TREE_TOP + TREE_ABOVE_MIDDLE));
+        rect.anchoredPosition = new Vector2(0f, TREE_TOP);
+        area.AddComponent<TreeCardFit>();
+        var (tree, play) = LevelTreeBuilder.BuildCard(rect, MenuArt.PLAY_BUTTON);
         var pulse = play.gameObject.AddComponent<LerpScale>();
         pulse.enabled = false;
         var glow = play.gameObject.AddComponent<LerpColor>();

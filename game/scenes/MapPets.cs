@@ -50,6 +50,11 @@ public static class MapPets
     public const float ZOOM_SIZE = 3.4f;
     /// <summary>The same view as the zoom's records give it: the half-height at 3:4.</summary>
     public const float ZOOM_SIZE_AT_3_4 = ZOOM_SIZE * 0.5625f / CameraSizeFix.defaultAspect;
+    /// <summary>
+    /// Zoomed in, the camera looks this far above the pet's middle (about 100 design pixels), so the
+    /// pet stands below the middle of the screen with its level tree's card above its head.
+    /// </summary>
+    public const float MENU_DROP = 0.55f;
 
     public static CharacterBase Build(PetSetup setup, SkeletonData rig, SkeletonData? curledUp = null)
     {
@@ -100,7 +105,7 @@ public static class MapPets
             tiger.bubbleAnimations = bubbleAnimations;
         }
 
-        var centre = ZoomTarget(new Vector2(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE));
+        var centre = ZoomTarget(new Vector2(setup.spot.X, setup.spot.Y + BODY_CENTRE * MAP_SCALE + MENU_DROP));
         pet.miniGameZoomData = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE_AT_3_4 };
         pet.charZoom = new ZoomData { target = centre, zoomToValue = ZOOM_SIZE_AT_3_4 };
 

@@ -11,21 +11,17 @@ namespace PetMeadow.Game.Map.Leveltree;
 
 /// <summary>
 /// Builds the level tree as a child "LevelTree" of a given UI element: fifteen trophies on a
-/// path that winds up from level 1 at the bottom left, four to a row, with the play control
-/// under them. The layout is in fractions of the parent, so it fits the menu it is put in.
+/// path that winds up from level 1 at the bottom left, with the play control beside them.
+/// <see cref="LevelTreeLayout"/> fits them to the element's rectangle, whatever its shape, so
+/// the same tree serves the activity menu's card and the developer scene's panel.
 /// </summary>
 public static class LevelTreeBuilder
 {
     public const string NAME = "LevelTree";
-    public const int COLUMNS = 4;
-    /// <summary>Trophy size as a fraction of the parent's width.</summary>
-    const float TROPHY_WIDTH = 0.2f;
-    const float ROWS_TOP = 0.07f, ROWS_BOTTOM = 0.68f;
-    const float COLUMN_LEFT = 0.14f, COLUMN_RIGHT = 0.86f;
-    const float PLAY_Y = 0.875f;
-    static readonly Vector2 playSize = new(UIArt.BUTTON_WIDTH * 0.75f, UIArt.BUTTON_HEIGHT * 0.75f);
-    static readonly Vector2 dotSize = new(18f, 18f);
     static readonly Color dotColour = Color.FromHex("#F2C46D");
+    /// <summary>The menu's card: a sky-blue frame round a cream middle, drawn as shapes so it takes any size cleanly.</summary>
+    static readonly Color cardShadow = new(0.12f, 0.23f, 0.44f, 0.16f), cardFrame = Color.FromHex("#6CBEF5"), cardMiddle = Color.FromHex("#FFF8EA");
+    const float CARD_CORNER = 40f, CARD_FRAME = 12f;
 
     /// <summary>The tree of a pet on the map, under <paramref name="parent"/>.</summary>
     public static LevelTreeDisplay Build(RectTransform parent, CharacterBase pet, Giftbox? giftbox = null)
@@ -35,57 +31,89 @@ public static class LevelTreeBuilder
         return display;
     }
 
-    /// <summary>The tree under <paramref name="parent"/>, set up for a pet type.</summary>
+    /// <summary>The tree under <paramref name="parent"/>, set up for a pet type, with its own play control.</summary>
     public static LevelTreeDisplay Build(RectTransform parent, CharacterType pet, Giftbox? giftbox = null)
     {
-        var root = new GameObject(NAME, parent.transform);
-        root.AddComponent<RectTransform>().Fill();
-        var display = root.AddComponent<LevelTreeDisplay>();
-        display.giftbox = giftbox;
-        var size = parent.size;
-        var trophySize = new Vector2(size.X * TROPHY_WIDTH, size.X * TROPHY_WIDTH * TrophyArt.HEIGHT / TrophyArt.WIDTH);
-
-        var entries = new LevelTreeObj[LevelTreeDisplay.LEVELS];
-        var spots = new Vector2[entries.Length];
-        for (var i = 0; i < entries.Length; i++) spots[i] = Spot(i);
-        // The path's dots first, so the trophies sit on them.
-        for (var i = 1; i < spots.Length; i++)
-            for (var d = 1; d <= 2; d++)
-            {
-                var at = Vector2.Lerp(spots[i - 1], spots[i], d / 3f);
-                var dot = UiBuilder.Node("PathDot", root.transform, at, dotSize).AddComponent<Image>();
-                dot.cornerRadius = dotSize.X / 2f;
-                dot.color = dotColour;
-                dot.raycastTarget = false;
-            }
-        for (var i = 0; i < entries.Length; i++)
-            entries[i] = Entry(root.transform, display, i, spots[i], trophySize);
-        display.levelObjects = entries;
-
-        var play = UiBuilder.Button("Play", root.transform, UIArt.NEXT_BUTTON, new Vector2(0.5f, PLAY_Y), playSize, display.PlayMaxLevel);
+        var display = Tree(parent, giftbox, false);
+        var play = UiBuilder.Button("Play", display.transform, UIArt.NEXT_BUTTON, UiBuilder.Centre, new Vector2(120f, 120f), display.PlayMaxLevel);
+        play.GetComponent<Image>()!.preserveAspect = true;
         play.pressedScale = 0.92f;
         display.lerpScale = play.gameObject.AddComponent<LerpScale>();
         display.lerpScale.scaleIncrease = 0.12f;
         display.lerpScale.pulsateSpeed = 8f;
+        display.GetComponent<LevelTreeLayout>()!.play = play.GetComponent<RectTransform>();
         display.Init(pet);
         return display;
     }
 
-    /// <summary>Where a level sits, as fractions of the parent: rows of four from the bottom, every other row running back.</summary>
-    public static Vector2 Spot(int index)
+    /// <summary>
+    /// The activity menu's tree on its own card, with the menu's play control (the menu makes it
+    /// pulse to draw the eye). It is not set up for a pet: the menu does that when it shows it, so
+    /// nothing pops unseen.
+    /// </summary>
+    public static (LevelTreeDisplay tree, Button play) BuildCard(RectTransform parent, string playSprite)
     {
-        var row = index / COLUMNS;
-        var column = index % COLUMNS;
-        if (row % 2 == 1) column = COLUMNS - 1 - column;
-        var rows = (LevelTreeDisplay.LEVELS + COLUMNS - 1) / COLUMNS;
-        var x = COLUMN_LEFT + (COLUMN_RIGHT - COLUMN_LEFT) * column / (COLUMNS - 1);
-        var y = ROWS_BOTTOM - (ROWS_BOTTOM - ROWS_TOP) * row / (rows - 1);
-        return new Vector2(x, y);
+        var display = Tree(parent, null, true);
+        var play = UiBuilder.Button("Play", display.transform, playSprite, UiBuilder.Centre, new Vector2(150f, 150f), display.PlayMaxLevel);
+        play.GetComponent<Image>()!.preserveAspect = true;
+        display.GetComponent<LevelTreeLayout>()!.play = play.GetComponent<RectTransform>();
+        return (display, play);
     }
 
-    static LevelTreeObj Entry(Transform parent, LevelTreeDisplay display, int index, Vector2 spot, Vector2 size)
+    static LevelTreeDisplay Tree(RectTransform parent, Giftbox? giftbox, bool card)
     {
-        var cell = UiBuilder.Node("Level" + (index + 1), parent, spot, size);
+        var root = new GameObject(NAME, parent.transform);
+        root.AddComponent<RectTransform>().Fill();
+        if (card) Card(root.transform);
+        var display = root.AddComponent<LevelTreeDisplay>();
+        display.giftbox = giftbox;
+        var layout = root.AddComponent<LevelTreeLayout>();
+        layout.trophyAspect = TrophyArt.WIDTH / (float)TrophyArt.HEIGHT;
+
+        // The path's dots first, so the trophies sit on them.
+        var dots = new RectTransform[(LevelTreeDisplay.LEVELS - 1) * LevelTreeLayout.DOTS_PER_STEP];
+        for (var d = 0; d < dots.Length; d++)
+        {
+            var dot = UiBuilder.Node("PathDot", root.transform, UiBuilder.Centre, new Vector2(16f, 16f)).AddComponent<Image>();
+            dot.cornerRadius = 1000f;
+            dot.color = dotColour;
+            dot.raycastTarget = false;
+            dots[d] = dot.rectTransform;
+        }
+        var entries = new LevelTreeObj[LevelTreeDisplay.LEVELS];
+        var cells = new RectTransform[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            entries[i] = Entry(root.transform, display, i);
+            cells[i] = entries[i].GetComponent<RectTransform>()!;
+        }
+        display.levelObjects = entries;
+        layout.entries = cells;
+        layout.dots = dots;
+        return display;
+    }
+
+    static void Card(Transform root)
+    {
+        Layer("CardShadow", root, cardShadow, CARD_CORNER, -2f, 8f, -2f, -10f);
+        Layer("Card", root, cardFrame, CARD_CORNER, 0f, 0f, 0f, 0f);
+        Layer("CardMiddle", root, cardMiddle, CARD_CORNER - CARD_FRAME * 0.7f, CARD_FRAME, CARD_FRAME, CARD_FRAME, CARD_FRAME);
+    }
+
+    /// <summary>A rounded layer of the card, kept in by margins (left, top, right, bottom).</summary>
+    static void Layer(string name, Transform root, Color colour, float corner, float left, float top, float right, float bottom)
+    {
+        var go = new GameObject(name, root);
+        go.AddComponent<RectTransform>().Stretch(left, top, right, bottom);
+        var image = go.AddComponent<Image>();
+        image.color = colour;
+        image.cornerRadius = corner;
+        image.raycastTarget = false;
+    }
+
+    static LevelTreeObj Entry(Transform parent, LevelTreeDisplay display, int index)
+    {
+        var cell = UiBuilder.Node("Level" + (index + 1), parent, UiBuilder.Centre, new Vector2(100f, 110f));
         var entry = cell.AddComponent<LevelTreeObj>();
 
         var pop = new GameObject("Pop", cell.transform);
