@@ -19,6 +19,7 @@ public static class LevelTreeBuilder
 {
     public const string NAME = "LevelTree";
     static readonly Color dotColour = Color.FromHex("#F2C46D");
+    static readonly Color frontierGlow = new(1f, 0.86f, 0.35f, 0.6f);
     /// <summary>The menu's card: a sky-blue frame round a cream middle, drawn as shapes so it takes any size cleanly.</summary>
     static readonly Color cardShadow = new(0.12f, 0.23f, 0.44f, 0.16f), cardFrame = Color.FromHex("#6CBEF5"), cardMiddle = Color.FromHex("#FFF8EA");
     const float CARD_CORNER = 40f, CARD_FRAME = 12f;
@@ -116,6 +117,16 @@ public static class LevelTreeBuilder
         var cell = UiBuilder.Node("Level" + (index + 1), parent, UiBuilder.Centre, new Vector2(100f, 110f));
         var entry = cell.AddComponent<LevelTreeObj>();
 
+        // A warm glow behind the next level to play, so it stands out from the grey ones around it.
+        var glow = new GameObject("FrontierGlow", cell.transform);
+        glow.AddComponent<RectTransform>().Stretch(-8f, -4f, -8f, -4f);
+        var halo = glow.AddComponent<Image>();
+        halo.color = frontierGlow;
+        halo.cornerRadius = 1000f;
+        halo.raycastTarget = false;
+        glow.SetActive(false);
+        entry.frontierGlow = glow;
+
         var pop = new GameObject("Pop", cell.transform);
         pop.AddComponent<RectTransform>().Fill();
         var face = new GameObject("Trophy", pop.transform);
@@ -125,7 +136,7 @@ public static class LevelTreeBuilder
         entry.bgCompleted = image;
 
         entry.pulsate = cell.AddComponent<LerpScale>();
-        entry.pulsate.scaleIncrease = 0.1f;
+        entry.pulsate.scaleIncrease = 0.14f;
         entry.pulsate.pulsateSpeed = 3f;
         entry.pulsate.enabled = false;
         entry.scaleToPop = pop.AddComponent<LerpScale>();

@@ -33,6 +33,8 @@ public sealed class LevelTreeObj : Component
     public CharacterType pet = CharacterType.NONE;
     public Sprite?[] trophies = Array.Empty<Sprite?>();
     public LevelTreeObjData? data;
+    /// <summary>Shown behind the entry while it pulses as the next level to play.</summary>
+    public GameObject? frontierGlow;
 
     public void Init(LevelTreeObjData record)
     {
@@ -44,6 +46,7 @@ public sealed class LevelTreeObj : Component
             pulsate.EndLerp();
             pulsate.enabled = false;
         }
+        frontierGlow?.SetActive(record.canPlay && !record.isComplete);
         if (record.canPlay && !record.isComplete && pulsate != null)
         {
             pulsate.enabled = true;
