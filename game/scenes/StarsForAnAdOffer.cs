@@ -47,6 +47,10 @@ public static class StarsForAnAdOffer
         shine.raycastTarget = false;
         panel.bubbleImage = bubbleImage;
         panel.bubbleButton = UiBuilder.Clickable(bubbleImage, panel.TryShowAd);
+        // The bubble is held still while its stars fly out: it keeps its own colours, not a disabled grey.
+        var held = panel.bubbleButton.colors;
+        held.disabledColor = Color.white;
+        panel.bubbleButton.colors = held;
         var glow = bubble.AddComponent<LerpColor>();
         glow.image = bubbleImage;
         glow.startColor = bubbleImage.color;
