@@ -74,6 +74,21 @@ public sealed class MenuWindowTests : IDisposable
             Assert.True(saturation > 60, name + " does not show at " + r + ": " + c);
         }
 
+        // The dog's whole level tree is on screen, above the dog, with level 1 glowing as the next to play.
+        var card = Rect(Find(zoomed, "CardMiddle"));
+        for (var level = 1; level <= 15; level++)
+        {
+            var o = zoomed.RootElement.GetProperty("objects").EnumerateArray()
+                .First(e => e.GetProperty("path").GetString()!.EndsWith("/Level" + level + "/Pop/Trophy", StringComparison.Ordinal));
+            Assert.True(o.GetProperty("active").GetBoolean(), "level " + level + " is hidden");
+            var r = Rect(o);
+            Assert.True(r.Left >= card.Left && r.Right <= card.Right && r.Top >= card.Top && r.Bottom <= card.Bottom, "level " + level + " is off the card " + card + ": " + r);
+        }
+        var glows = zoomed.RootElement.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("name").GetString() == "FrontierGlow" && o.GetProperty("active").GetBoolean())
+            .Select(o => o.GetProperty("path").GetString()).ToList();
+        Assert.True(glows.Count == 1 && glows[0]!.Contains("/Level1/"), "glowing: " + string.Join(", ", glows));
+
         var outScript = Path.Combine(dataDir, "out.txt");
         File.WriteAllText(outScript, "1 wait @BackToStart\n+10 tap @Dog\n+1 wait @Play\n+10 tap @Home\n+1 wait @BackToStart\n+10 quit\n");
         var outDump = Path.Combine(dataDir, "out.json");
