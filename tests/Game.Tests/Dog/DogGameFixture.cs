@@ -58,5 +58,13 @@ sealed class DogGame : IDisposable
         dog.Launch();
     }
 
+    /// <summary>A finger's drag as a window script plays it: down along the line, then lifted, then nothing until the next.</summary>
+    public void Drag(FingerDrag drag, int restFrames)
+    {
+        for (var k = 0; k < drag.Frames; k++)
+            world.Step(new RawPointer(0, Vector2.Lerp(drag.From, drag.To, drag.Frames <= 1 ? 1f : k / (float)(drag.Frames - 1)), true));
+        world.Step(restFrames - drag.Frames);
+    }
+
     public void Dispose() => world.Dispose();
 }

@@ -1,3 +1,4 @@
+using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Minigames.Dog;
 using Xunit.Abstractions;
 
@@ -22,6 +23,33 @@ public sealed class DogLevelsTests(ITestOutputHelper output)
         var win = solver.FindWin();
         Assert.True(win != null, "level " + (index + 1) + " found no win within " + level.moves + " shots; best " + solver.bestStars + " stars");
         output.WriteLine("level " + (index + 1) + ": " + win!.Count + " of " + level.moves + " shots: " + string.Join(", ", win));
+    }
+
+    /// <summary>
+    /// The search plays a copy of the pool; a finger in the scene aims through the smoothed
+    /// pivot and shows each next star a frame later. The search's win, dragged by a finger
+    /// from the dog, must win the scene's level too (these drags are the window's scripts).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_searched_win_dragged_by_a_finger_wins_the_scene(int index)
+    {
+        var level = DogLevels.all[index];
+        var drags = DogFingerShots.Drags(level, new DogLevelSolver(level).FindWin()!);
+        output.WriteLine("level " + (index + 1) + ":\n" + DogFingerShots.ScriptLines(drags));
+        var game = new DogGame(frontier: index, choice: index);
+        using var _ = game;
+        var played = 0;
+        foreach (var drag in drags)
+        {
+            if (game.controller.state != ControllerState.STAT_ENABLED) break;
+            Assert.True(Vector2.Distance(drag.From, game.DogOnScreen) < 2f, "shot " + (played + 1) + " starts at " + drag.From + ", the dog rests at " + game.DogOnScreen);
+            game.Drag(drag, DogFingerShots.REST_FRAMES);
+            played++;
+        }
+        Assert.Equal(LevelState.WIN, game.controller.activeLevel!.state);
+        Assert.Equal(CompleteState.WIN, game.controller.completeState);
+        Assert.Equal(level.moves - played, game.dog.charDogMoves!.movesLeft);
     }
 
     [Fact]
