@@ -13,7 +13,8 @@ sealed class DogGame : IDisposable
     public CharDogMiniGameController controller = null!;
     public CharDogController dog = null!;
 
-    public DogGame(int frontier = 0, int choice = -1, bool start = true)
+    /// <param name="fromMap">Come from the meadow, as a child does, rather than straight into the pool.</param>
+    public DogGame(int frontier = 0, int choice = -1, bool start = true, bool fromMap = false)
     {
         world = new TestWorld(() =>
         {
@@ -24,6 +25,11 @@ sealed class DogGame : IDisposable
         SavedData.Init();
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), frontier);
         SavedData.SetInt(ProgressKeys.CustomLevel(CharacterType.DOG), choice);
+        if (fromMap)
+        {
+            SceneManager.LoadScene((int)SceneList.MAIN_MAP);
+            world.Step(2);
+        }
         SceneManager.LoadScene((int)SceneList.CHAR_DOG_MINIGAME);
         world.Step(2);
         controller = CharDogMiniGameController.instance!;

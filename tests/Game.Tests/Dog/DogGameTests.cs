@@ -138,6 +138,29 @@ public sealed class DogGameTests
         Assert.Contains(AnalyticsRecorder.events, e => e.category == "Difficult Level" && e.action == "DOG" && e.label == "5");
     }
 
+    [Fact]
+    public void Reached_from_the_meadow_and_again_through_next_a_won_level_pays_its_stars_into_a_counter_of_its_own()
+    {
+        // While the pool is built the meadow (and then the pool before) is still up, with its own counter.
+        using var game = new DogGame(frontier: 2, choice: 2, fromMap: true);
+        var paid = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            var controller = CharDogMiniGameController.instance!;
+            var purse = PetMeadow.Game.Map.Stars.GUIStars.instance!;
+            Assert.Same(controller.gameObject.scene, purse.gameObject.scene);
+            paid += controller.activeLevel!.starReward;
+            controller.DebugWIN();
+            game.Seconds(4f);
+            Assert.Equal(paid, purse.starCount);
+            Assert.Equal(paid, SavedData.GetInt(ProgressKeys.STAR_COUNT, 0));
+            controller.LoadNextLevel();
+            game.Seconds(3f);
+            Assert.NotSame(controller, CharDogMiniGameController.instance);
+            CharDogMiniGameController.instance!.StartGame();
+        }
+    }
+
     [Theory]
     [InlineData(3, 3, 4, 4)]    // the frontier won: both move on
     [InlineData(5, 2, 5, 3)]    // a replay: the frontier stays, the next start plays the next level
