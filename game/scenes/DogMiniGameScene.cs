@@ -9,6 +9,7 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Map.Stars;
 using PetMeadow.Game.Minigames.Dog;
 using PetMeadow.Game.Minigames.Hints;
 
@@ -61,7 +62,10 @@ public static class DogMiniGameScene
         controller.tempLevelDisplay = LevelBadge(canvas.transform);
 
         Hint(controller);
-        LevelOverlays.Build(controller);
+        var overlays = LevelOverlays.Build(controller);
+        // The purse's corner is the shots' corner: it comes up with the level-end panel that pays into it.
+        controller.starPurse = overlays.gameObject.GetComponentInChildren<GUIStars>(true)?.gameObject;
+        controller.starPurse?.SetActive(false);
     }
 
     static CharDogController Dog(WaterRipples water)

@@ -147,11 +147,14 @@ public sealed class DogGameTests
         for (var round = 0; round < 2; round++)
         {
             var controller = CharDogMiniGameController.instance!;
-            var purse = PetMeadow.Game.Map.Stars.GUIStars.instance!;
-            Assert.Same(controller.gameObject.scene, purse.gameObject.scene);
+            // In play the purse keeps out of the shots' corner; it comes up with the panel.
+            Assert.False(controller.starPurse!.activeInHierarchy);
             paid += controller.activeLevel!.starReward;
             controller.DebugWIN();
             game.Seconds(4f);
+            var purse = PetMeadow.Game.Map.Stars.GUIStars.instance!;
+            Assert.Same(controller.gameObject.scene, purse.gameObject.scene);
+            Assert.True(purse.gameObject.activeInHierarchy);
             Assert.Equal(paid, purse.starCount);
             Assert.Equal(paid, SavedData.GetInt(ProgressKeys.STAR_COUNT, 0));
             controller.LoadNextLevel();
