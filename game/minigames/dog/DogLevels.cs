@@ -4,6 +4,7 @@ namespace PetMeadow.Game.Minigames.Dog;
 /// The dog's fifteen levels, in order. The first is won with one pull straight up; after that
 /// the stars spread out, hedges bend the way, and hedgehogs guard more and more of the pool,
 /// while the moves stay generous for small hands. Every level is checked winnable by a search.
+/// The first three pay two stars each: together the price of the cat, the first pet to buy.
 /// </summary>
 public static class DogLevels
 {
@@ -13,9 +14,9 @@ public static class DogLevels
     public static readonly DogLevelLayout[] all =
     {
         // 1: a line of stars straight ahead.
-        new() { moves = 3, starReward = 1, stars = new[] { P(0f, -1.8f), P(0f, 0f), P(0f, 1.8f) } },
+        new() { moves = 3, starReward = 2, stars = new[] { P(0f, -1.8f), P(0f, 0f), P(0f, 1.8f) } },
         // 2: the same line, leaning to the right.
-        new() { moves = 4, starReward = 1, stars = new[] { P(0.6f, -1.6f), P(1.2f, 0.2f), P(1.8f, 2.0f) } },
+        new() { moves = 4, starReward = 2, stars = new[] { P(0.6f, -1.6f), P(1.2f, 0.2f), P(1.8f, 2.0f) } },
         // 3: there and back.
         new() { moves = 5, starReward = 2, stars = new[] { P(-1.6f, -1.0f), P(-1.6f, 2.0f), P(1.6f, 2.0f), P(1.6f, -1.0f) } },
         // 4: a hedge across the middle.

@@ -99,7 +99,7 @@ public sealed class DogGameTests
         Assert.Equal(LevelState.WIN, game.controller.activeLevel!.state);
         Assert.Equal(ControllerState.STAT_COMPLETED, game.controller.state);
         Assert.True(game.controller.gameComplete!.gameObject.activeSelf);
-        Assert.Equal(1, game.controller.gameComplete.starsReward);
+        Assert.Equal(DogLevels.all[0].starReward, game.controller.gameComplete.starsReward);
         Assert.Equal("3/3", CollectablesCount.instance!.text!.text);
     }
 

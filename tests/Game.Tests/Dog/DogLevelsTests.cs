@@ -70,5 +70,8 @@ public sealed class DogLevelsTests(ITestOutputHelper output)
             Assert.InRange(level.hedgehogs.Length, 0, 4);
             Assert.True(level.moves >= 1);
         }
+        // A child who wins the first three levels can buy the cat.
+        var cat = PetMeadow.Game.Scenes.MapPets.meadow.Single(p => p.type == PetMeadow.Game.Core.Vocabulary.CharacterType.CAT).price;
+        Assert.True(DogLevels.all.Take(3).Sum(l => Math.Clamp(l.starReward, 1, 3)) >= cat, "the first three dog levels pay less than the cat's " + cat + " stars");
     }
 }
