@@ -26,6 +26,9 @@ public static class DogMiniGameScene
     /// <summary>How far a press may land from the dog's middle and still take hold of it.</summary>
     public const float PRESS_RADIUS = 0.8f;
     public const int RIPPLES = 10;
+    static readonly float[] ARROW_AT = { 1.0f, 1.55f, 2.2f };
+    static readonly float[] ARROW_SCALE = { 1.05f, 1.25f, 1.45f };
+    static readonly Color[] ARROW_TINT = { Color.white, new(1f, 0.86f, 0.8f), new(1f, 0.7f, 0.66f) };
 
     public static void Build(Scene scene)
     {
@@ -89,7 +92,9 @@ public static class DogMiniGameScene
         bar.arrows = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var arrow = Sprite(pivot.transform, "Arrow" + i, DogGameArt.ARROW, new Vector2(0f, 0.95f + i * 0.42f), 0.8f + i * 0.1f, 10);
+            // Each arrow of strength bigger and warmer than the one before, so a small child sees "more".
+            var arrow = Sprite(pivot.transform, "Arrow" + i, DogGameArt.ARROW, new Vector2(0f, ARROW_AT[i]), ARROW_SCALE[i], 10);
+            arrow.GetComponent<SpriteRenderer>()!.color = ARROW_TINT[i];
             arrow.SetActive(false);
             bar.arrows[i] = arrow;
         }

@@ -20,7 +20,25 @@ static class DogRig
         var data = StandingRig.Build(PetLook.dog, shape);
         PetMotions.AddShared(data, shape, POP_TIME);
         Idle03(data);
+        Squeeze01(data);
         return data;
+    }
+
+    /// <summary>
+    /// The pool game's pull, posed at a time from 0 (let be) to 1 (pulled as far as it goes): the
+    /// dog squashes down into its ring, ears back, eyes screwed up with glee, ready to fly.
+    /// </summary>
+    static void Squeeze01(SkeletonData data)
+    {
+        var m = new Motion(data, "Squeeze_01", 1f, shape);
+        m.Size(PetBones.PET, (0f, 1f, 1f, O), (1f, 1.2f, 0.78f, L))
+            .Move(PetBones.PET, (0f, 0f, 0f, O), (1f, 0f, -0.06f, L))
+            .Rot(PetBones.ARM_L, (0f, 0f, O), (1f, 35f, L))
+            .Rot(PetBones.ARM_R, (0f, 0f, O), (1f, -35f, L))
+            .EarKeys((0f, 0f, O), (1f, 18f, L))
+            .Eyes((0f, PetPictures.EYE_OPEN), (0.3f, PetPictures.EYE_HAPPY))
+            .Mouth((0f, PetPictures.MOUTH_SMILE), (0.5f, PetPictures.MOUTH_OPEN));
+        m.Done();
     }
 
     /// <summary>Happy panting: tongue out, a bouncy little trot on the spot, the tail a blur.</summary>

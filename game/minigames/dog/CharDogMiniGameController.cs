@@ -184,6 +184,7 @@ public sealed class CharDogMiniGameController : MiniGameController
             player.state = CharState.NEUTRAL;
             player.SetMovementComplete();
             player.safetyWheel?.SetActive(false);
+            player.StopWhirl();
         }
         if (activeLevel != null) activeLevel.state = LevelState.IN_PROGRESS;
     }

@@ -134,6 +134,9 @@ public sealed class DogGameTests
         Assert.Equal(CharDogMovesStatus.HAS_MOVES, game.dog.charDogMoves.status);
         Assert.Equal(CharState.NEUTRAL, game.dog.state);
         Assert.False(game.dog.safetyWheel.activeSelf);
+        // The whirl is over: the dog floats upright again.
+        Assert.False(game.dog.rotateSceneObject!.enabled);
+        Assert.Equal(0f, game.dog.rotateSceneObject.transform.localRotation);
         Assert.Equal(LevelState.IN_PROGRESS, game.controller.activeLevel.state);
         Assert.Contains(AnalyticsRecorder.events, e => e.category == "Difficult Level" && e.action == "DOG" && e.label == "5");
     }
