@@ -183,8 +183,11 @@ public static class DogMiniGameScene
 
     static Label LevelBadge(Transform canvas)
     {
-        var label = UiBuilder.Text("LevelNumber", canvas, "1", 44, new Vector2(0.5f, 1f), new Vector2(120, 70), new Vector2(0, -40));
+        var label = UiBuilder.Text("LevelNumber", canvas, "1", 54, new Vector2(0.5f, 1f), new Vector2(140, 80), new Vector2(0, -40));
         label.color = Color.FromHex("#FFF6D8");
+        // Cream on the lawn needs an edge to read.
+        label.outlineColor = Color.FromHex("#3F7A2E");
+        label.outlineWidth = 5f;
         return label;
     }
 
