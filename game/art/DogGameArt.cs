@@ -26,20 +26,39 @@ public static class DogGameArt
     public static SKRect PoolRect(float halfWidth, float bottom, float top) =>
         new(360f - halfWidth * PPU, 640f - top * PPU, 360f + halfWidth * PPU, 640f - bottom * PPU);
 
-    public static Picture Garden(float halfWidth, float bottom, float top) => Painter.Paint(GARDEN, 720, 1280, c =>
+    /// <summary>
+    /// The garden reaches past the 720 x 1280 the pool is laid out in, so a tablet's wider view and
+    /// a tall phone's longer one still see lawn to their edges rather than the picture's end.
+    /// </summary>
+    public const int GARDEN_WIDTH = 1040, GARDEN_HEIGHT = 1540;
+
+    public static Picture Garden(float halfWidth, float bottom, float top) => Painter.Paint(GARDEN, GARDEN_WIDTH, GARDEN_HEIGHT, c =>
     {
         var pool = PoolRect(halfWidth, bottom, top);
-        // Lawn in soft mown stripes.
-        using (var lawn = Painter.Fill(new SKColor(0x8F, 0xD6, 0x6A))) c.DrawRect(0, 0, 720, 1280, lawn);
+        var ox = (GARDEN_WIDTH - 720) / 2f;
+        var oy = (GARDEN_HEIGHT - 1280) / 2f;
+        // Lawn in soft mown stripes, in step with the layout's own.
+        using (var lawn = Painter.Fill(new SKColor(0x8F, 0xD6, 0x6A))) c.DrawRect(0, 0, GARDEN_WIDTH, GARDEN_HEIGHT, lawn);
         using (var stripe = Painter.Fill(new SKColor(0xA4, 0xE0, 0x7C)))
-            for (var y = 0; y < 1280; y += 120) c.DrawRect(0, y, 720, 60, stripe);
-        // Flower beds in the corners of the top band.
+            for (var y = -120f * MathF.Ceiling(oy / 120f); y < 1280f + oy; y += 120f) c.DrawRect(0, y + oy, GARDEN_WIDTH, 60, stripe);
+        // From here on, the layout's 720 x 1280 in the middle.
+        c.Translate(ox, oy);
+        // Flower beds along the top and bottom bands, and a few down the sides a wide screen shows.
         var rng = new Random(7);
         SKColor[] petals = { new(0xFF, 0x8F, 0xC8), new(0xFF, 0xE0, 0x5A), new(0xFF, 0xFF, 0xFF), new(0xB9, 0x9C, 0xFF) };
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < 36; i++)
         {
-            var x = (float)rng.NextDouble() * 720f;
+            var x = -ox + (float)rng.NextDouble() * GARDEN_WIDTH;
             var y = i % 2 == 0 ? 20f + (float)rng.NextDouble() * 110f : 1180f + (float)rng.NextDouble() * 90f;
+            var size = 9f + (float)rng.NextDouble() * 5f;
+            // The top band's middle stays lawn: the stars counter stands there.
+            if (i % 2 == 0 && x > 170f && x < 560f) continue;
+            Flower(c, x, y, size, petals[i % petals.Length]);
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            var x = i % 2 == 0 ? -ox + 20f + (float)rng.NextDouble() * 100f : 720f + 40f + (float)rng.NextDouble() * 100f;
+            var y = 180f + (float)rng.NextDouble() * 920f;
             Flower(c, x, y, 9f + (float)rng.NextDouble() * 5f, petals[i % petals.Length]);
         }
         // Stone coping round the water, with a soft shadow.

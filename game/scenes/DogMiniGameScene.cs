@@ -151,7 +151,7 @@ public static class DogMiniGameScene
         label.color = Color.white;
         var back = UiBuilder.Node("Bar", holder.transform, new Vector2(0.5f, 1f), new Vector2(240, 28), new Vector2(0, -6));
         var backImage = back.AddComponent<Image>();
-        backImage.color = Color.FromHex("#2E6E3A") with { a = 0.55f };
+        backImage.color = Color.FromHex("#2E6E3A") with { a = 0.8f };
         backImage.cornerRadius = 14;
         var fill = UiBuilder.Node(ProgressBar.FILL_NAME, back.transform, new Vector2(0f, 0.5f), new Vector2(240, 28));
         var fillImage = fill.AddComponent<Image>();
