@@ -36,6 +36,7 @@ public static class DogMiniGameScene
         var camera = SceneParts.Camera(Color.FromHex("#8FD66A"));
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
+        SceneParts.Sprite("Lawn", DogGameArt.LAWN, Vector2.Zero, 1f, SortingLayer.Background, -1);
         SceneParts.Sprite("Garden", DogGameArt.GARDEN, Vector2.Zero, 1f, SortingLayer.Background, 0);
 
         var controller = new GameObject("Controller").AddComponent<CharDogMiniGameController>();
