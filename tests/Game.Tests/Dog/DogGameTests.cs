@@ -40,6 +40,19 @@ public sealed class DogGameTests
         Assert.All(game.dog.forceBar.arrows, a => Assert.False(a.activeSelf));
     }
 
+    [Fact]
+    public void A_pull_squashes_the_dog_into_its_ring_the_more_the_longer_it_is()
+    {
+        using var game = new DogGame(frontier: 2, choice: 2);
+        var pet = game.dog.skeletonRenderer!.Skeleton.FindBone("pet")!;
+        Assert.Equal(1f, pet.ScaleY, 0.01f);
+        game.Pull(new Vector2(0f, 0.9f), release: false);
+        var partway = pet.ScaleY;
+        game.world.Step(new RawPointer(0, game.DogOnScreen + new Vector2(0f, -250f), true));
+        game.world.Step(new RawPointer(0, game.DogOnScreen + new Vector2(0f, -250f), true));
+        Assert.True(partway < 0.95f && pet.ScaleY < partway - 0.05f, "squash " + partway + " then " + pet.ScaleY);
+    }
+
     [Theory]
     [InlineData(2.5f, false)]
     [InlineData(2.0f, false)]   // 2 × the stop threshold is still too fast
