@@ -64,11 +64,22 @@ public sealed class DogLevelsTests(ITestOutputHelper output)
     public void The_levels_hold_what_the_game_promises()
     {
         Assert.Equal(15, DogLevels.all.Length);
-        foreach (var level in DogLevels.all)
+        for (var i = 0; i < DogLevels.all.Length; i++)
         {
+            var level = DogLevels.all[i];
             Assert.InRange(level.stars.Length, 3, 8);
             Assert.InRange(level.hedgehogs.Length, 0, 4);
             Assert.True(level.moves >= 1);
+            // Nothing hides under the dog's ring or hems it in where it starts.
+            const float room = DogPool.DOG_RADIUS + 0.25f;
+            foreach (var (at, radius) in level.hedgehogs.Select(p => (p, DogPool.HEDGEHOG_RADIUS))
+                .Concat(level.stones.Select(p => (p, DogPool.STONE_RADIUS))).Concat(level.bubbles.Select(p => (p, DogPool.BUBBLE_RADIUS))))
+                Assert.True(Vector2.Distance(at, level.spawn) > radius + room, "level " + (i + 1) + ": something at " + at + " sits on the dog's start");
+            foreach (var wall in level.walls)
+            {
+                var closest = Vector2.Clamp(level.spawn, wall.Center - wall.HalfSize, wall.Center + wall.HalfSize);
+                Assert.True(Vector2.Distance(closest, level.spawn) > room, "level " + (i + 1) + ": a hedge at " + wall.Center + " sits on the dog's start");
+            }
         }
         // A child who wins the first three levels can buy the cat.
         var cat = PetMeadow.Game.Scenes.MapPets.meadow.Single(p => p.type == PetMeadow.Game.Core.Vocabulary.CharacterType.CAT).price;
