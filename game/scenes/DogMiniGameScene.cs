@@ -135,10 +135,11 @@ public static class DogMiniGameScene
 
     static CharDogMoves Moves(Transform canvas)
     {
-        var holder = UiBuilder.Picture("Moves", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(200, 96), new Vector2(-32, 58));
+        // Wide enough for the two figures of the later levels' shots.
+        var holder = UiBuilder.Picture("Moves", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(224, 96), new Vector2(-32, 58));
         var paw = UiBuilder.Picture("Shots", holder.transform, DogGameArt.ARROW, new Vector2(0f, 0.5f), new Vector2(60, 46), new Vector2(28, 0));
         paw.raycastTarget = false;
-        var label = UiBuilder.Text("MovesText", holder.transform, "0", 58, new Vector2(0.5f, 0.5f), new Vector2(110, 90), new Vector2(24, 0));
+        var label = UiBuilder.Text("MovesText", holder.transform, "0", 58, new Vector2(0.5f, 0.5f), new Vector2(130, 90), new Vector2(30, 0));
         var blink = holder.gameObject.AddComponent(new LerpColor { image = label, startColor = Color.white, endColor = Color.FromHex("#FFB02E"), lerpCount = 100 });
         return holder.gameObject.AddComponent(new CharDogMoves { moves = label, lerpColor = blink });
     }
