@@ -16,6 +16,7 @@ public static class DogGameArt
     public const string STONE = "DogGame/Stone";
     public const string FLOAT = "DogGame/Float";
     public const string LIFE_RING = "DogGame/LifeRing";
+    public const string LAWN = "DogGame/Lawn";
     public const string ARROW = "DogGame/Arrow";
     public const string RIPPLE = "DogGame/Ripple";
     public const string HAND = "DogGame/Hand";
@@ -26,6 +27,37 @@ public static class DogGameArt
     public static SKRect PoolRect(float halfWidth, float bottom, float top) =>
         new(360f - halfWidth * PPU, 640f - top * PPU, 360f + halfWidth * PPU, 640f - bottom * PPU);
 
+    /// <summary>
+    /// The lawn beyond the 720 x 1280 the pool is laid out in, for a tablet's wider view and a
+    /// tall phone's longer one: plain stripes in step with the garden's and a few flowers, so it
+    /// is painted at half resolution and drawn twice as large.
+    /// </summary>
+    public const int LAWN_WIDTH = 1040, LAWN_HEIGHT = 1540;
+    public const float LAWN_PIXELS_PER_UNIT = PPU / 2f;
+
+    public static Picture Lawn() => Painter.Paint(LAWN, LAWN_WIDTH / 2, LAWN_HEIGHT / 2, c =>
+    {
+        var ox = (LAWN_WIDTH - 720) / 2f;
+        var oy = (LAWN_HEIGHT - 1280) / 2f;
+        c.Scale(0.5f);
+        c.Translate(ox, oy);
+        using (var lawn = Painter.Fill(new SKColor(0x8F, 0xD6, 0x6A))) c.DrawRect(-ox, -oy, LAWN_WIDTH, LAWN_HEIGHT, lawn);
+        using (var stripe = Painter.Fill(new SKColor(0xA4, 0xE0, 0x7C)))
+            for (var y = -120f * MathF.Ceiling(oy / 120f); y < 1280f + oy; y += 120f) c.DrawRect(-ox, y, LAWN_WIDTH, 60, stripe);
+        var rng = new Random(11);
+        SKColor[] petals = { new(0xFF, 0x8F, 0xC8), new(0xFF, 0xE0, 0x5A), new(0xFF, 0xFF, 0xFF), new(0xB9, 0x9C, 0xFF) };
+        for (var i = 0; i < 16; i++)
+        {
+            // Down the sides a wide screen shows, and along the ends a tall one does.
+            var side = i % 4;
+            // The ends keep their middle clear, where the counters and the level number stand.
+            var x = side switch { 0 => -ox + 20f + (float)rng.NextDouble() * 110f, 1 => 750f + (float)rng.NextDouble() * 110f,
+                _ => (i & 4) == 0 ? -150f + (float)rng.NextDouble() * 290f : 580f + (float)rng.NextDouble() * 290f };
+            var y = side switch { 0 or 1 => 160f + (float)rng.NextDouble() * 960f, 2 => -oy + 20f + (float)rng.NextDouble() * 90f, _ => 1300f + (float)rng.NextDouble() * 90f };
+            Flower(c, x, y, 9f + (float)rng.NextDouble() * 5f, petals[i % petals.Length]);
+        }
+    });
+
     public static Picture Garden(float halfWidth, float bottom, float top) => Painter.Paint(GARDEN, 720, 1280, c =>
     {
         var pool = PoolRect(halfWidth, bottom, top);
@@ -33,14 +65,17 @@ public static class DogGameArt
         using (var lawn = Painter.Fill(new SKColor(0x8F, 0xD6, 0x6A))) c.DrawRect(0, 0, 720, 1280, lawn);
         using (var stripe = Painter.Fill(new SKColor(0xA4, 0xE0, 0x7C)))
             for (var y = 0; y < 1280; y += 120) c.DrawRect(0, y, 720, 60, stripe);
-        // Flower beds in the corners of the top band.
+        // Flower beds along the top and bottom bands.
         var rng = new Random(7);
         SKColor[] petals = { new(0xFF, 0x8F, 0xC8), new(0xFF, 0xE0, 0x5A), new(0xFF, 0xFF, 0xFF), new(0xB9, 0x9C, 0xFF) };
         for (var i = 0; i < 26; i++)
         {
             var x = (float)rng.NextDouble() * 720f;
             var y = i % 2 == 0 ? 20f + (float)rng.NextDouble() * 110f : 1180f + (float)rng.NextDouble() * 90f;
-            Flower(c, x, y, 9f + (float)rng.NextDouble() * 5f, petals[i % petals.Length]);
+            var size = 9f + (float)rng.NextDouble() * 5f;
+            // The top band's middle stays lawn: the stars counter stands there.
+            if (i % 2 == 0 && x > 170f && x < 560f) continue;
+            Flower(c, x, y, size, petals[i % petals.Length]);
         }
         // Stone coping round the water, with a soft shadow.
         var coping = new SKRect(pool.Left - 46, pool.Top - 46, pool.Right + 46, pool.Bottom + 46);

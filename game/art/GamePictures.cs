@@ -128,6 +128,7 @@ public static class GamePictures
                 RegisterSprite(TrophyArt.Path(p, level)!, () => TrophyArt.Paint(p, level));
             }
 
+        RegisterSprite(DogGameArt.LAWN, DogGameArt.Lawn, edges: PictureEdges.Opaque, pixelsPerUnit: DogGameArt.LAWN_PIXELS_PER_UNIT);
         RegisterSprite(DogGameArt.GARDEN, () => DogGameArt.Garden(Minigames.Dog.DogPool.HALF_WIDTH, Minigames.Dog.DogPool.BOTTOM, Minigames.Dog.DogPool.TOP), edges: PictureEdges.Opaque);
         RegisterSprite(DogGameArt.STAR, DogGameArt.Star);
         RegisterSprite(DogGameArt.HEDGEHOG, () => DogGameArt.Hedgehog(false));

@@ -9,6 +9,7 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Level.Overlays;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
+using PetMeadow.Game.Map.Stars;
 using PetMeadow.Game.Minigames.Dog;
 using PetMeadow.Game.Minigames.Hints;
 
@@ -25,6 +26,9 @@ public static class DogMiniGameScene
     /// <summary>How far a press may land from the dog's middle and still take hold of it.</summary>
     public const float PRESS_RADIUS = 0.8f;
     public const int RIPPLES = 10;
+    static readonly float[] ARROW_AT = { 1.0f, 1.55f, 2.2f };
+    static readonly float[] ARROW_SCALE = { 1.05f, 1.25f, 1.45f };
+    static readonly Color[] ARROW_TINT = { Color.white, new(1f, 0.86f, 0.8f), new(1f, 0.7f, 0.66f) };
 
     public static void Build(Scene scene)
     {
@@ -32,6 +36,7 @@ public static class DogMiniGameScene
         var camera = SceneParts.Camera(Color.FromHex("#8FD66A"));
         SceneParts.KeptServices();
         SceneParts.TapSparkles();
+        SceneParts.Sprite("Lawn", DogGameArt.LAWN, Vector2.Zero, 1f, SortingLayer.Background, -1);
         SceneParts.Sprite("Garden", DogGameArt.GARDEN, Vector2.Zero, 1f, SortingLayer.Background, 0);
 
         var controller = new GameObject("Controller").AddComponent<CharDogMiniGameController>();
@@ -61,7 +66,10 @@ public static class DogMiniGameScene
         controller.tempLevelDisplay = LevelBadge(canvas.transform);
 
         Hint(controller);
-        LevelOverlays.Build(controller);
+        var overlays = LevelOverlays.Build(controller);
+        // The purse's corner is the shots' corner: it comes up with the level-end panel that pays into it.
+        controller.starPurse = overlays.gameObject.GetComponentInChildren<GUIStars>(true)?.gameObject;
+        controller.starPurse?.SetActive(false);
     }
 
     static CharDogController Dog(WaterRipples water)
@@ -85,7 +93,9 @@ public static class DogMiniGameScene
         bar.arrows = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var arrow = Sprite(pivot.transform, "Arrow" + i, DogGameArt.ARROW, new Vector2(0f, 0.95f + i * 0.42f), 0.8f + i * 0.1f, 10);
+            // Each arrow of strength bigger and warmer than the one before, so a small child sees "more".
+            var arrow = Sprite(pivot.transform, "Arrow" + i, DogGameArt.ARROW, new Vector2(0f, ARROW_AT[i]), ARROW_SCALE[i], 10);
+            arrow.GetComponent<SpriteRenderer>()!.color = ARROW_TINT[i];
             arrow.SetActive(false);
             bar.arrows[i] = arrow;
         }
@@ -125,10 +135,11 @@ public static class DogMiniGameScene
 
     static CharDogMoves Moves(Transform canvas)
     {
-        var holder = UiBuilder.Picture("Moves", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(200, 96), new Vector2(-32, 58));
+        // Wide enough for the two figures of the later levels' shots.
+        var holder = UiBuilder.Picture("Moves", canvas, UIArt.COUNTER, new Vector2(1f, 0f), new Vector2(224, 96), new Vector2(-32, 58));
         var paw = UiBuilder.Picture("Shots", holder.transform, DogGameArt.ARROW, new Vector2(0f, 0.5f), new Vector2(60, 46), new Vector2(28, 0));
         paw.raycastTarget = false;
-        var label = UiBuilder.Text("MovesText", holder.transform, "0", 58, new Vector2(0.5f, 0.5f), new Vector2(110, 90), new Vector2(24, 0));
+        var label = UiBuilder.Text("MovesText", holder.transform, "0", 58, new Vector2(0.5f, 0.5f), new Vector2(130, 90), new Vector2(30, 0));
         var blink = holder.gameObject.AddComponent(new LerpColor { image = label, startColor = Color.white, endColor = Color.FromHex("#FFB02E"), lerpCount = 100 });
         return holder.gameObject.AddComponent(new CharDogMoves { moves = label, lerpColor = blink });
     }
@@ -142,7 +153,7 @@ public static class DogMiniGameScene
         label.color = Color.white;
         var back = UiBuilder.Node("Bar", holder.transform, new Vector2(0.5f, 1f), new Vector2(240, 28), new Vector2(0, -6));
         var backImage = back.AddComponent<Image>();
-        backImage.color = Color.FromHex("#2E6E3A") with { a = 0.55f };
+        backImage.color = Color.FromHex("#2E6E3A") with { a = 0.8f };
         backImage.cornerRadius = 14;
         var fill = UiBuilder.Node(ProgressBar.FILL_NAME, back.transform, new Vector2(0f, 0.5f), new Vector2(240, 28));
         var fillImage = fill.AddComponent<Image>();
@@ -174,8 +185,11 @@ public static class DogMiniGameScene
 
     static Label LevelBadge(Transform canvas)
     {
-        var label = UiBuilder.Text("LevelNumber", canvas, "1", 44, new Vector2(0.5f, 1f), new Vector2(120, 70), new Vector2(0, -40));
+        var label = UiBuilder.Text("LevelNumber", canvas, "1", 54, new Vector2(0.5f, 1f), new Vector2(140, 80), new Vector2(0, -40));
         label.color = Color.FromHex("#FFF6D8");
+        // Cream on the lawn needs an edge to read.
+        label.outlineColor = Color.FromHex("#3F7A2E");
+        label.outlineWidth = 5f;
         return label;
     }
 

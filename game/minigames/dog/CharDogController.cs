@@ -43,7 +43,7 @@ public sealed class CharDogController : Component, IFieldContactListener
     public float destroyForce = 30f;
     public float appliedDestroyForce;
     public float rotationVelocity, smoothRotation;
-    public string squeezeAnimName = "Click_01";
+    public string squeezeAnimName = "Squeeze_01";
     public SkeletonClip? squeezeAnim;
     public SkeletonAnimation? skeletonRenderer;
     public TrackEntry? destroyAnim;
@@ -253,6 +253,14 @@ public sealed class CharDogController : Component, IFieldContactListener
             return;
         }
         if (kind == FieldShapeKind.Hedgehog) HitHedgehog(owner?.GetComponent<ObstacleHedghehog>());
+    }
+
+    /// <summary>Ends the whirl of a hedgehog hit and sets the dog upright, for play to go on.</summary>
+    public void StopWhirl()
+    {
+        if (rotateSceneObject == null) return;
+        rotateSceneObject.enabled = false;
+        rotateSceneObject.transform.localRotation = 0f;
     }
 
     void HitHedgehog(ObstacleHedghehog? hedgehog)

@@ -36,6 +36,8 @@ public sealed class CharDogMiniGameController : MiniGameController
     /// <summary>Off for a scene built to be driven by hand (tests, the bench): play then starts only through <see cref="StartGame"/>.</summary>
     public bool autoStart = true;
     public SoundFx ambience = SoundFx.DogGameAmbience;
+    /// <summary>The star purse the level-end panel pays into; hidden in play, where its corner shows the shots.</summary>
+    public GameObject? starPurse;
 
     protected override void Awake()
     {
@@ -159,6 +161,7 @@ public sealed class CharDogMiniGameController : MiniGameController
     public override void ShowGameCompleted()
     {
         player?.charDogMoves?.gameObject.SetActive(false);
+        starPurse?.SetActive(true);
         var reward = activeLevel != null
             ? new MiniGameLevelData { rewardStars = activeLevel.starReward, hasGift = activeLevel.hasGift, stepsToComplete = activeLevel.totalCollectables }
             : LevelAt(currentLevel);
@@ -181,6 +184,7 @@ public sealed class CharDogMiniGameController : MiniGameController
             player.state = CharState.NEUTRAL;
             player.SetMovementComplete();
             player.safetyWheel?.SetActive(false);
+            player.StopWhirl();
         }
         if (activeLevel != null) activeLevel.state = LevelState.IN_PROGRESS;
     }

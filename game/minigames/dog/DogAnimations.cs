@@ -5,15 +5,17 @@ namespace PetMeadow.Game.Minigames.Dog;
 /// <summary>
 /// The dog's moves in the pool, named by what they mean to the game and drawn from the dog's
 /// own rig: afloat (idle), gliding (fly), a happy hop (yes), a head shake (no), a bump, and
-/// the little jumps of a shot (touch 1 to 3). All play on the default track.
+/// the little jumps of a shot (touch 1 to 3). All play on the default track. Seen from above,
+/// a move that turns the pet round reads as the dog going flat, so the shot is a happy hop.
+/// The pull's squeeze and the "no" are the dog rig's own pool moves.
 /// </summary>
 public sealed class DogAnimations
 {
     public const int TRACK = 0;
 
     public SkeletonAnimation? skeleton;
-    public string flyRef = "Pet_03", idleRef = "Idle_01", yesRef = "Click_01", noRef = "Hair_02",
-        obstacleRef = "DressUp_03", touch1Ref = "Click_01", touch2Ref = "Party_02", touch3Ref = "Click_01";
+    public string flyRef = "Pet_03", idleRef = "Idle_01", yesRef = "Click_01", noRef = "No_01",
+        obstacleRef = "DressUp_03", touch1Ref = "Click_01", touch2Ref = "Click_01", touch3Ref = "Click_01";
     public SkeletonClip? fly, idle, yes, no, obstacle, touch1, touch2, touch3;
 
     public DogAnimations(SkeletonAnimation? skeleton)

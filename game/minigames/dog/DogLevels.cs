@@ -4,6 +4,7 @@ namespace PetMeadow.Game.Minigames.Dog;
 /// The dog's fifteen levels, in order. The first is won with one pull straight up; after that
 /// the stars spread out, hedges bend the way, and hedgehogs guard more and more of the pool,
 /// while the moves stay generous for small hands. Every level is checked winnable by a search.
+/// The first three pay two stars each: together the price of the cat, the first pet to buy.
 /// </summary>
 public static class DogLevels
 {
@@ -13,9 +14,9 @@ public static class DogLevels
     public static readonly DogLevelLayout[] all =
     {
         // 1: a line of stars straight ahead.
-        new() { moves = 3, starReward = 1, stars = new[] { P(0f, -1.8f), P(0f, 0f), P(0f, 1.8f) } },
+        new() { moves = 3, starReward = 2, stars = new[] { P(0f, -1.8f), P(0f, 0f), P(0f, 1.8f) } },
         // 2: the same line, leaning to the right.
-        new() { moves = 4, starReward = 1, stars = new[] { P(0.6f, -1.6f), P(1.2f, 0.2f), P(1.8f, 2.0f) } },
+        new() { moves = 4, starReward = 2, stars = new[] { P(0.6f, -1.6f), P(1.2f, 0.2f), P(1.8f, 2.0f) } },
         // 3: there and back.
         new() { moves = 5, starReward = 2, stars = new[] { P(-1.6f, -1.0f), P(-1.6f, 2.0f), P(1.6f, 2.0f), P(1.6f, -1.0f) } },
         // 4: a hedge across the middle.
@@ -26,7 +27,7 @@ public static class DogLevels
             hedgehogs = new[] { P(2.5f, -3.8f) }, bubbles = new[] { P(-2.4f, -2.6f), P(2.4f, 2.8f) } },
         // 6: two rooms joined at the top.
         new() { moves = 7, starReward = 2, stars = new[] { P(-1.8f, -1.2f), P(-1.8f, 2.4f), P(1.8f, 2.4f), P(1.8f, -1.2f), P(1.8f, -3.6f) },
-            walls = new[] { Hedge(0f, -0.9f, 0.3f, 2.0f) }, stones = new[] { P(0f, 2.6f) } },
+            walls = new[] { Hedge(0f, -0.7f, 0.3f, 1.8f) }, stones = new[] { P(0f, 2.6f) } },
         // 7: stones to bounce around, a hedgehog in a corner.
         new() { moves = 7, starReward = 2, stars = new[] { P(-2.0f, 0f), P(0f, 1.6f), P(2.0f, 0f), P(0f, -1.4f), P(0f, 3.2f) },
             stones = new[] { P(-1.0f, 0.8f), P(1.0f, 0.8f) }, hedgehogs = new[] { P(-2.6f, 3.5f) }, bubbles = new[] { P(2.4f, 3.2f) } },
@@ -38,7 +39,7 @@ public static class DogLevels
             hedgehogs = new[] { P(-2.5f, -3.6f), P(-1.0f, 3.4f) }, stones = new[] { P(1.1f, 2.1f) } },
         // 10: a ring of stars round a hedge box.
         new() { moves = 9, starReward = 3, hasGift = true, stars = new[] { P(-2.2f, -1.6f), P(-2.2f, 2.4f), P(0f, 3.3f), P(2.2f, 2.4f), P(2.2f, -1.6f), P(0f, -2.4f) },
-            walls = new[] { Hedge(0f, 0.4f, 1.0f, 1.0f) }, hedgehogs = new[] { P(-2.6f, 3.6f), P(2.6f, -4.1f) }, bubbles = new[] { P(0f, -4.0f), P(2.6f, 3.6f) } },
+            walls = new[] { Hedge(0f, 0.4f, 1.0f, 1.0f) }, hedgehogs = new[] { P(-2.6f, 3.6f), P(2.6f, -4.1f) }, bubbles = new[] { P(-1.6f, -4.1f), P(2.6f, 3.6f) } },
         // 11: corridors.
         new() { moves = 9, starReward = 3, stars = new[] { P(-2.2f, -2.0f), P(-2.2f, 2.8f), P(0f, 2.8f), P(0f, -0.6f), P(2.2f, -1.4f), P(2.2f, 2.8f), P(2.2f, -3.6f) },
             walls = new[] { Hedge(-1.1f, 0.6f, 0.22f, 1.7f), Hedge(1.1f, 0.9f, 0.22f, 1.2f) }, hedgehogs = new[] { P(-1.7f, -4.1f), P(0.9f, 3.7f) } },

@@ -13,7 +13,8 @@ sealed class DogGame : IDisposable
     public CharDogMiniGameController controller = null!;
     public CharDogController dog = null!;
 
-    public DogGame(int frontier = 0, int choice = -1, bool start = true)
+    /// <param name="fromMap">Come from the meadow, as a child does, rather than straight into the pool.</param>
+    public DogGame(int frontier = 0, int choice = -1, bool start = true, bool fromMap = false)
     {
         world = new TestWorld(() =>
         {
@@ -24,6 +25,11 @@ sealed class DogGame : IDisposable
         SavedData.Init();
         SavedData.SetInt(ProgressKeys.GameLevel(CharacterType.DOG), frontier);
         SavedData.SetInt(ProgressKeys.CustomLevel(CharacterType.DOG), choice);
+        if (fromMap)
+        {
+            SceneManager.LoadScene((int)SceneList.MAIN_MAP);
+            world.Step(2);
+        }
         SceneManager.LoadScene((int)SceneList.CHAR_DOG_MINIGAME);
         world.Step(2);
         controller = CharDogMiniGameController.instance!;
@@ -56,6 +62,14 @@ sealed class DogGame : IDisposable
         dog.SetYaw(90f - degrees);
         dog.finalShootForce = speed;
         dog.Launch();
+    }
+
+    /// <summary>A finger's drag as a window script plays it: down along the line, then lifted, then nothing until the next.</summary>
+    public void Drag(FingerDrag drag, int restFrames)
+    {
+        for (var k = 0; k < drag.Frames; k++)
+            world.Step(new RawPointer(0, Vector2.Lerp(drag.From, drag.To, drag.Frames <= 1 ? 1f : k / (float)(drag.Frames - 1)), true));
+        world.Step(restFrames - drag.Frames);
     }
 
     public void Dispose() => world.Dispose();

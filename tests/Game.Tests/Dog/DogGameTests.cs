@@ -40,6 +40,19 @@ public sealed class DogGameTests
         Assert.All(game.dog.forceBar.arrows, a => Assert.False(a.activeSelf));
     }
 
+    [Fact]
+    public void A_pull_squashes_the_dog_into_its_ring_the_more_the_longer_it_is()
+    {
+        using var game = new DogGame(frontier: 2, choice: 2);
+        var pet = game.dog.skeletonRenderer!.Skeleton.FindBone("pet")!;
+        Assert.Equal(1f, pet.ScaleY, 0.01f);
+        game.Pull(new Vector2(0f, 0.9f), release: false);
+        var partway = pet.ScaleY;
+        game.world.Step(new RawPointer(0, game.DogOnScreen + new Vector2(0f, -250f), true));
+        game.world.Step(new RawPointer(0, game.DogOnScreen + new Vector2(0f, -250f), true));
+        Assert.True(partway < 0.95f && pet.ScaleY < partway - 0.05f, "squash " + partway + " then " + pet.ScaleY);
+    }
+
     [Theory]
     [InlineData(2.5f, false)]
     [InlineData(2.0f, false)]   // 2 × the stop threshold is still too fast
@@ -99,7 +112,7 @@ public sealed class DogGameTests
         Assert.Equal(LevelState.WIN, game.controller.activeLevel!.state);
         Assert.Equal(ControllerState.STAT_COMPLETED, game.controller.state);
         Assert.True(game.controller.gameComplete!.gameObject.activeSelf);
-        Assert.Equal(1, game.controller.gameComplete.starsReward);
+        Assert.Equal(DogLevels.all[0].starReward, game.controller.gameComplete.starsReward);
         Assert.Equal("3/3", CollectablesCount.instance!.text!.text);
     }
 
@@ -134,8 +147,37 @@ public sealed class DogGameTests
         Assert.Equal(CharDogMovesStatus.HAS_MOVES, game.dog.charDogMoves.status);
         Assert.Equal(CharState.NEUTRAL, game.dog.state);
         Assert.False(game.dog.safetyWheel.activeSelf);
+        // The whirl is over: the dog floats upright again.
+        Assert.False(game.dog.rotateSceneObject!.enabled);
+        Assert.Equal(0f, game.dog.rotateSceneObject.transform.localRotation);
         Assert.Equal(LevelState.IN_PROGRESS, game.controller.activeLevel.state);
         Assert.Contains(AnalyticsRecorder.events, e => e.category == "Difficult Level" && e.action == "DOG" && e.label == "5");
+    }
+
+    [Fact]
+    public void Reached_from_the_meadow_and_again_through_next_a_won_level_pays_its_stars_into_a_counter_of_its_own()
+    {
+        // While the pool is built the meadow (and then the pool before) is still up, with its own counter.
+        using var game = new DogGame(frontier: 2, choice: 2, fromMap: true);
+        var paid = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            var controller = CharDogMiniGameController.instance!;
+            // In play the purse keeps out of the shots' corner; it comes up with the panel.
+            Assert.False(controller.starPurse!.activeInHierarchy);
+            paid += controller.activeLevel!.starReward;
+            controller.DebugWIN();
+            game.Seconds(4f);
+            var purse = PetMeadow.Game.Map.Stars.GUIStars.instance!;
+            Assert.Same(controller.gameObject.scene, purse.gameObject.scene);
+            Assert.True(purse.gameObject.activeInHierarchy);
+            Assert.Equal(paid, purse.starCount);
+            Assert.Equal(paid, SavedData.GetInt(ProgressKeys.STAR_COUNT, 0));
+            controller.LoadNextLevel();
+            game.Seconds(3f);
+            Assert.NotSame(controller, CharDogMiniGameController.instance);
+            CharDogMiniGameController.instance!.StartGame();
+        }
     }
 
     [Theory]

@@ -10,12 +10,34 @@ public readonly record struct DogShot(float Degrees, float Pull)
         var r = Degrees * MathF.PI / 180f;
         return new Vector2(MathF.Cos(r), MathF.Sin(r)) * (Math.Clamp(Pull, 0f, 3f) / 3f * shootForce);
     }
+
+    /// <summary>Where the finger goes from the dog, in pool units: the depth of a pull counts √2 times its width.</summary>
+    public Vector2 FingerOffset
+    {
+        get
+        {
+            var r = Degrees * MathF.PI / 180f;
+            var u = new Vector2(MathF.Cos(r), MathF.Sin(r));
+            return u * (Pull / MathF.Sqrt(u.X * u.X + 2f * u.Y * u.Y));
+        }
+    }
+
+    /// <summary>
+    /// Whether a finger on the dog at <paramref name="dog"/> can make this pull without leaving
+    /// the screen: the pool units every window shape shows (x within ±3.6, z within ±6.4), less a
+    /// fingertip.
+    /// </summary>
+    public bool FitsOnScreen(Vector2 dog)
+    {
+        var end = dog + FingerOffset;
+        return MathF.Abs(end.X) <= 3.4f && MathF.Abs(end.Y) <= 6.2f;
+    }
 }
 
 /// <summary>
 /// Plays a level's shots in the same pool the game steps, with the level's rules: stars taken
 /// one at a time in order (the next shows a step later), a hedgehog ends it, a shot waits for the
-/// dog to stop. Then searches shots, a few best at each move, for a sequence that wins.
+/// dog to stop. Then searches shots a finger can make, a few best at each move, for a sequence that wins.
 /// </summary>
 public sealed class DogLevelSolver
 {
@@ -92,12 +114,14 @@ public sealed class DogLevelSolver
     {
         var candidates = Candidates().ToArray();
         var frontier = new List<(List<DogShot> shots, Outcome outcome)> { (new List<DogShot>(), Play(Array.Empty<DogShot>())) };
+        // A child's finger stays on the glass: only pulls it can make from where the dog rests.
         for (var move = 0; move < level.moves; move++)
         {
             var next = new List<(List<DogShot> shots, Outcome outcome, float score)>();
-            foreach (var (shots, _) in frontier)
+            foreach (var (shots, at) in frontier)
                 foreach (var c in candidates)
                 {
+                    if (!c.FitsOnScreen(at.Position)) continue;
                     var tried = new List<DogShot>(shots) { c };
                     var o = Play(tried);
                     if (o.Hedgehog) continue;

@@ -64,7 +64,9 @@ public sealed partial class GameCompleted
     public static GameCompleted Build(Transform parent, ControllerBase controller)
     {
         // A mini game has no star counter of its own: the reward stars fly to one at the top.
-        var purse = GUIStars.instance ?? MainMapScene.Purse(parent);
+        // The scene before this one is still up while this one is built, and its counter goes
+        // with it, so only a counter of this scene will do.
+        var purse = GUIStars.instance is { } kept && kept.gameObject.scene == parent.gameObject.scene ? kept : MainMapScene.Purse(parent);
 
         var panel = UiBuilder.Picture("GameCompleted", parent, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(620, 820));
         var pop = panel.gameObject.AddComponent<LerpScale>();
