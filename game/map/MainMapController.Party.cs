@@ -140,7 +140,7 @@ public sealed partial class MainMapController
     {
         EndPartyMode();
         mapState = MainMapState.STAT_ENABLED;
-        var pet = CollectablePartyGift.instance?.character;
+        var pet = CollectablePartyGift.instance?.giftedChar;
         if (pet != null)
         {
             activeChar = pet;
