@@ -186,6 +186,7 @@ public sealed class Giftbox : Component, IGiftbox
     {
         var button = map?.partyButton;
         if (button == null) return;
+        sparkleTarget = button.gameObject;
         var target = WorldOf(button.gameObject);
         foreach (var sparkle in partyHintSparkles)
         {
@@ -203,6 +204,17 @@ public sealed class Giftbox : Component, IGiftbox
         }
     }
 
+    // The party button has only just been shown, so its place on the screen settles a frame later:
+    // the sparkles' goal follows it while the box is still out.
+    GameObject? sparkleTarget;
+
+    void FollowPartyButton()
+    {
+        var target = WorldOf(sparkleTarget!);
+        foreach (var sparkle in partyHintSparkles) sparkle.originalPos = new Vector3(target, sparkle.originalPos.Z);
+        if (!gameObject.activeInHierarchy || state == GiftboxState.WRAPPED) sparkleTarget = null;
+    }
+
     /// <summary>The world point under a control of the screen (its middle).</summary>
     internal static Vector2 WorldOf(GameObject control)
     {
@@ -214,6 +226,7 @@ public sealed class Giftbox : Component, IGiftbox
 
     protected override void Update()
     {
+        if (sparkleTarget != null) FollowPartyButton();
         if (state == GiftboxState.UNWRAPPED)
         {
             var arrived = true;

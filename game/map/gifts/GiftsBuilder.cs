@@ -31,6 +31,7 @@ public static class GiftsBuilder
     public const float RING_BOX_SIDE = 1.35f, RING_BOX_DROP = 0.45f;
     public const float RING_SPACING = 0.36f, RING_SCALE = 0.42f;
     public static readonly Vector2 BAR_SIZE = new(250f, 70f);
+    const float FILL_LEFT = 50f, FILL_RIGHT = 30f;
 
     /// <summary>Where each party decoration stands on the meadow (world units, its foot), by item.</summary>
     public static Vector2 PartyItemSpot(PartyItemID id) => id switch
@@ -187,8 +188,10 @@ public static class GiftsBuilder
         var display = UiBuilder.Node(name, parent, new Vector2(0f, 0f), BAR_SIZE, new Vector2(168f, 52f));
         var k = BAR_SIZE.X / GiftArt.BAR_WIDTH;
         UiBuilder.Picture("Frame", display.transform, GiftArt.BAR_FRAME, UiBuilder.Centre, BAR_SIZE).raycastTarget = false;
+        // The fill runs between the pet's badge on the left and the heart on the right.
+        var fillWidth = BAR_SIZE.X - FILL_LEFT - FILL_RIGHT;
         var fill = UiBuilder.Picture("Fill", display.transform, GiftArt.BAR_FILL, UiBuilder.Centre,
-            new Vector2(GiftArt.FILL_WIDTH * k, GiftArt.FILL_HEIGHT * k), new Vector2(0f, -4f * k));
+            new Vector2(fillWidth, GiftArt.FILL_HEIGHT * k), new Vector2(FILL_LEFT + fillWidth / 2f - BAR_SIZE.X / 2f, -4f * k));
         fill.raycastTarget = false;
         fill.preserveAspect = false;
         var heart = UiBuilder.Picture("Heart", display.transform, UIArt.HEART, new Vector2(1f, 0.5f), new Vector2(74f, 74f), new Vector2(10f, -4f));
