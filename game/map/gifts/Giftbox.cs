@@ -175,8 +175,9 @@ public sealed class Giftbox : Component, IGiftbox
         if (ring != null)
         {
             if (pet != null) ring.Collect(ProgressKeys.TYPE(pet.type));
-            foreach (var piece in items) piece.Enable();
+            // Shown first: a ring woken by being shown must not switch its flight off again.
             ring.gameObject.SetActive(true);
+            foreach (var piece in items) piece.Enable();
         }
         state = GiftboxState.UNWRAPPED;
     }

@@ -112,7 +112,8 @@ public static class GiftsBuilder
         foreach (var pet in pets)
         {
             if (pet.ringBoxTarget != null) continue;
-            var target = new GameObject("RingBoxTarget", pet.transform);
+            // Kept out of the pet's own tree: the pet squashes and hops, its ring box stays put.
+            var target = new GameObject("RingBoxTarget" + ProgressKeys.TYPE(pet.type));
             target.transform.position = pet.transform.position + RingBoxOffset(pet.transform.position.X);
             pet.ringBoxTarget = target;
         }
@@ -127,7 +128,7 @@ public static class GiftsBuilder
             var picture = go.AddComponent<SpriteRenderer>();
             picture.sprite = GamePictures.Sprite(GiftArt.Ring(i));
             picture.sortingLayer = SortingLayer.Effects;
-            var ring = go.AddComponent(new Ring { spriteRenderer = picture, owner = activity, fileToLoad = "ring" + (i + 1) });
+            var ring = go.AddComponent(new Ring { spriteRenderer = picture, owner = activity, filename = "ring" + (i + 1), fileToLoad = "ring" + (i + 1) });
             activity.rings.Add(ring);
         }
         activity.giftbox = Giftbox("RingGiftbox", Vector3.Zero, RING_BOX_SCALE, GiftType.Ring);
