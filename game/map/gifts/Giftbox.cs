@@ -158,6 +158,7 @@ public sealed class Giftbox : Component, IGiftbox
         var map = MainMapController.mapInstance;
         if (giftType == GiftType.PartyItem)
         {
+            Log.Info("Giftbox: " + (item != null ? item.itemID.ToString() : "nothing") + " comes out");
             item?.Activate();
             foreach (var piece in items) piece.Enable();
             state = GiftboxState.UNWRAPPED;
@@ -174,6 +175,7 @@ public sealed class Giftbox : Component, IGiftbox
         var pet = map?.activeChar ?? RingActivity.instance?.activeChar;
         if (ring != null)
         {
+            Log.Info("Giftbox: ring " + ring.filename + " comes out");
             if (pet != null) ring.Collect(ProgressKeys.TYPE(pet.type));
             // Shown first: a ring woken by being shown must not switch its flight off again.
             ring.gameObject.SetActive(true);
