@@ -97,8 +97,8 @@ public static class GamePictures
         RegisterSprite(UIArt.ICON_NO_CONNECTION, UIArt.IconNoConnection);
         RegisterSprite(UIArt.DIM, UIArt.Dim, edges: PictureEdges.Open);
         RegisterSprite(UIArt.SPINNER, UIArt.Spinner);
-        RegisterSprite(UIArt.WIN_BADGE, UIArt.WinBadge);
-        RegisterSprite(UIArt.LOSE_BADGE, UIArt.LoseBadge);
+        RegisterSprite(UIArt.WIN_BADGE, FaceArt.WinBadge);
+        RegisterSprite(UIArt.LOSE_BADGE, FaceArt.LoseBadge);
         RegisterSprite(UIArt.STAR_FULL, UIArt.StarFull);
         RegisterSprite(UIArt.STAR_EMPTY, UIArt.StarEmpty);
         RegisterSprite(UIArt.NEXT_BUTTON, UIArt.NextButton, UIArt.BUTTON_PIVOT);
