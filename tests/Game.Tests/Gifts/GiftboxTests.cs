@@ -89,6 +89,7 @@ public sealed class GiftboxTests
         Assert.Equal(target.Z - 0.05f, box.transform.position.Z, 4);
         Assert.False(ring.gameObject.activeSelf);
         Assert.False(w.parts.dressUp.transform.parent!.gameObject.activeSelf);
+        Assert.False(w.map.homeButton!.activeSelf);
 
         box.OnTouch(null!);
         w.Seconds(1.9f);
@@ -101,6 +102,7 @@ public sealed class GiftboxTests
         Assert.Equal(home.X, ring.transform.position.X, 3);
         Assert.Equal(home.Y, ring.transform.position.Y, 3);
         Assert.True(w.parts.dressUp.transform.parent!.gameObject.activeSelf);
+        Assert.True(w.map.homeButton.activeSelf);
         Assert.Equal(RingState.Unlocked, ring.ringState);
         Assert.Equal(RingState.Locked, w.rings.rings[0].ringState);
     }
