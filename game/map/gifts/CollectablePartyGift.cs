@@ -33,9 +33,13 @@ public sealed class CollectablePartyGift : Component
         if (instance == this) instance = null;
     }
 
+    // The ring is the child's the moment the bar fills; the trip to the pet follows a second later.
+    bool ringGiven;
+
     public void Show(CharacterBase? _charater)
     {
         progress?.Reset();
+        ringGiven = false;
         giftedChar = null;
         availiableChars.Clear();
         var map = MainMapController.mapInstance;
@@ -110,13 +114,26 @@ public sealed class CollectablePartyGift : Component
     }
 
     /// <summary>
-    /// The bar's completion: the ring is unlocked and the map takes the child to the pet. With no
+    /// The bar's completion, a second after it filled: the map takes the child to the pet. With no
     /// pet chosen (nobody has a ring left to earn) the hidden bar's filling must not end the party for nothing.
     /// </summary>
     public void OnBarCompleted()
     {
         if (giftedChar == null) return;
-        UnlockRing();
+        GiveRing();
         MainMapController.mapInstance?.DisplayPartyGift();
+    }
+
+    // Stopping the party or leaving the map in that second must not cost the child the ring.
+    protected override void Update()
+    {
+        if (progress != null && progress.isComplete && !ringGiven) GiveRing();
+    }
+
+    void GiveRing()
+    {
+        if (ringGiven) return;
+        ringGiven = true;
+        UnlockRing();
     }
 }

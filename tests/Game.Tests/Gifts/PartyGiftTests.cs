@@ -60,6 +60,10 @@ public sealed class PartyGiftTests
         w.map.StartParty(null);
         Assert.Equal(MainMapState.STAT_PARTY_MODE, w.map.mapState);
         for (var i = 0; i < bar.maxCount; i++) bar.Add();
+        // The ring is the child's at once, before the map takes the child to the pet.
+        w.pets.world.Step();
+        Assert.Equal(1, SavedData.GetInt(ProgressKeys.RingUnlocked(CharacterType.CAT, "ring3"), 0));
+        Assert.Equal(MainMapState.STAT_PARTY_MODE, w.map.mapState);
         w.Seconds(1.2f);
         Assert.Equal(1, SavedData.GetInt(ProgressKeys.RingUnlocked(CharacterType.CAT, "ring3"), 0));
         Assert.Equal(0, SavedData.GetInt(ProgressKeys.RingUnlocked(CharacterType.CAT, "ring4"), 0));
