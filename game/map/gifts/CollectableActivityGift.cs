@@ -142,7 +142,7 @@ public sealed class CollectableActivityGift : Component
     // Hearts fly in the world; their goal follows the bar on the screen while the camera moves.
     void FollowDisplay()
     {
-        if (heartTarget == null || displayTarget == null) return;
+        if (heartTarget == null || displayTarget == null || !displayTarget.activeInHierarchy) return;
         var at = Giftbox.WorldOf(displayTarget);
         heartTarget.position = new Vector3(at.X, at.Y, heartTarget.position.Z);
     }

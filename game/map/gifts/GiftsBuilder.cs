@@ -144,7 +144,7 @@ public static class GiftsBuilder
     /// </summary>
     public static CollectableActivityGift ActivityGift(ActivityMenu menu, GameObject menuBody)
     {
-        var (display, bar) = Bar("ActivityGiftBar", menuBody.transform, new GameObject("ActivityGiftCounter", menu.transform));
+        var (display, bar) = Bar("ActivityGiftBar", menuBody.transform, new GameObject("ActivityGiftCounter", menu.transform), UIArt.HEART);
         var gift = menu.gameObject.AddComponent(new CollectableActivityGift
         {
             parentObj = menu.gameObject,
@@ -152,7 +152,7 @@ public static class GiftsBuilder
             progress = bar,
             charTypeIcons = Icons(),
             display = display,
-            displayTarget = display.transform.Find("Heart")?.gameObject,
+            displayTarget = display.transform.Find("Goal")?.gameObject,
             heartTarget = new GameObject("HeartTarget", menu.transform).transform,
         });
         bar.onComplete.AddListener(gift.OnBarCompleted);
@@ -175,7 +175,7 @@ public static class GiftsBuilder
     public static CollectablePartyGift PartyGift(Transform canvas)
     {
         var go = new GameObject("PartyGift");
-        var (display, bar) = Bar("PartyGiftBar", canvas, go);
+        var (display, bar) = Bar("PartyGiftBar", canvas, go, GiftArt.Ring(0));
         var gift = go.AddComponent(new CollectablePartyGift { progress = bar, charTypeIcons = Icons(), display = display });
         bar.maxCount = 10;
         bar.onComplete.AddListener(gift.OnBarCompleted);
@@ -184,7 +184,7 @@ public static class GiftsBuilder
 
     // The bar's counting sits on an object that stays active, so a bar filled just before the menu
     // closes still completes (and hands its gift out) a second later.
-    static (GameObject display, UIProgress bar) Bar(string name, Transform parent, GameObject counter)
+    static (GameObject display, UIProgress bar) Bar(string name, Transform parent, GameObject counter, string goal)
     {
         var display = UiBuilder.Node(name, parent, new Vector2(0f, 0f), BAR_SIZE, new Vector2(168f, 52f));
         var k = BAR_SIZE.X / GiftArt.BAR_WIDTH;
@@ -195,7 +195,7 @@ public static class GiftsBuilder
             new Vector2(fillWidth, GiftArt.FILL_HEIGHT * k), new Vector2(FILL_LEFT + fillWidth / 2f - BAR_SIZE.X / 2f, -4f * k));
         fill.raycastTarget = false;
         fill.preserveAspect = false;
-        var heart = UiBuilder.Picture("Heart", display.transform, UIArt.HEART, new Vector2(1f, 0.5f), new Vector2(74f, 74f), new Vector2(10f, -4f));
+        var heart = UiBuilder.Picture("Goal", display.transform, goal, new Vector2(1f, 0.5f), new Vector2(74f, 74f), new Vector2(10f, -4f));
         heart.raycastTarget = false;
         var icon = UiBuilder.Picture("PetIcon", display.transform, GiftArt.PetIcon(CharacterType.DOG), new Vector2(0f, 0.5f), new Vector2(84f, 84f), new Vector2(-20f, -4f));
         icon.raycastTarget = false;
