@@ -92,7 +92,12 @@ public static class MainMapScene
         items.items = PartyDecorations(items.transform);
         GiftsBuilder.DressPartyItems(items.items);
         var giftbox = GiftsBuilder.PartyGiftbox();
-        if (menu.ringActivity is Activities.RingActivity rings) GiftsBuilder.RingBoxes(rings, pets);
+        if (menu.ringActivity is Activities.RingActivity rings)
+        {
+            GiftsBuilder.RingBoxes(rings, pets);
+            // A ring waiting in its box comes first: the level tree's play control waits for it.
+            if (menu.levelTree != null) menu.levelTree.giftbox = rings.giftbox;
+        }
         items.giftbox = giftbox;
         map.partyItems = items;
         map.giftbox = giftbox;

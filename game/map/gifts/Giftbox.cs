@@ -66,6 +66,21 @@ public sealed class Giftbox : Component, IGiftbox
         if (instance == this) instance = null;
     }
 
+    // Hidden halfway through its hand-out (the menu closed under it): the content goes home at once,
+    // so the box is never left open for good, blocking play with its content in mid-air.
+    protected override void OnDisable()
+    {
+        if (state != GiftboxState.UNWRAPPED) return;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var piece = items[i];
+            piece.transform.position = piece.originalPos;
+            piece.completed = true;
+            piece.enabled = false;
+        }
+        UnboxingComplete();
+    }
+
     public void ShowGift(PartyItem _item)
     {
         showing = true;

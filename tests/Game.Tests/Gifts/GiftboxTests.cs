@@ -106,4 +106,28 @@ public sealed class GiftboxTests
         Assert.Equal(RingState.Unlocked, ring.ringState);
         Assert.Equal(RingState.Locked, w.rings.rings[0].ringState);
     }
+
+    [Fact]
+    public void A_ring_box_hidden_halfway_through_its_hand_out_puts_the_ring_home_and_is_done()
+    {
+        using var w = new GiftWorld(pets, () =>
+        {
+            SavedData.SetInt(ProgressKeys.RING_ACTIVITY, 1);
+            SavedData.SetInt(ProgressKeys.RingUnlocked(CharacterType.DOG, "ring1"), 1);
+        });
+        var dog = w[CharacterType.DOG];
+        w.Select(dog);
+        var box = w.rings.giftbox!;
+        var ring = w.rings.rings[0];
+        box.OnTouch(null!);
+        w.Seconds(1.85f);
+        Assert.Equal(GiftboxState.UNWRAPPED, box.state);
+
+        w.parts.menu.Hide();
+        Assert.Equal(GiftboxState.COMPLETED, box.state);
+        var home = dog.ringBoxTarget!.transform.position + new Vector3(-GiftsBuilder.RING_SPACING, 0f, 0f);
+        Assert.Equal(home.X, ring.transform.position.X, 3);
+        Assert.Equal(home.Y, ring.transform.position.Y, 3);
+        Assert.Equal(1, SavedData.GetInt(ProgressKeys.RingCollected(CharacterType.DOG, "ring1"), 0));
+    }
 }
