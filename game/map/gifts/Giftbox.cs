@@ -29,7 +29,8 @@ public sealed class Giftbox : Component, IGiftbox
     const float ITEM_DELAY = 0.2f, RING_DELAY = 0.5f;
 
     public GiftType giftType;
-    public GiftboxState state;
+    /// <summary>A box that has never been given anything waits for nothing (until it wakes, wrapped, for its first gift).</summary>
+    public GiftboxState state = GiftboxState.COMPLETED;
     /// <summary>The box's picture: what shrinks away at the end.</summary>
     public GameObject? giftAsset;
     /// <summary>The point inside the box the content comes out of.</summary>

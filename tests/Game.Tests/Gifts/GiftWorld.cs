@@ -49,6 +49,7 @@ sealed class GiftWorld : IDisposable
             map.giftbox = giftbox;
             rings = (RingActivity)parts.menu.ringActivity!;
             GiftsBuilder.RingBoxes(rings, map.characters);
+            parts.menu.levelTree!.giftbox = rings.giftbox;
 
             var button = new GameObject("PartyButton").AddComponent<PartyButton>();
             button.starLock = new GameObject("StarLock", button.transform);

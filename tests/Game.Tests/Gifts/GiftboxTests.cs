@@ -130,4 +130,20 @@ public sealed class GiftboxTests
         Assert.Equal(home.Y, ring.transform.position.Y, 3);
         Assert.Equal(1, SavedData.GetInt(ProgressKeys.RingCollected(CharacterType.DOG, "ring1"), 0));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_level_trees_play_control_waits_only_while_a_ring_waits_in_its_box(bool ringWaiting, bool plays)
+    {
+        using var w = new GiftWorld(pets, () =>
+        {
+            if (!ringWaiting) return;
+            SavedData.SetInt(ProgressKeys.RING_ACTIVITY, 1);
+            SavedData.SetInt(ProgressKeys.RingUnlocked(CharacterType.DOG, "ring1"), 1);
+        });
+        w.Select(w[CharacterType.DOG]);
+        w.parts.menu.levelTree!.PlayMaxLevel();
+        Assert.Equal(plays, SavedData.HasKey(ProgressKeys.StartedLevel(CharacterType.DOG)));
+    }
 }
