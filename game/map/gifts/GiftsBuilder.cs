@@ -28,7 +28,7 @@ public static class GiftsBuilder
     /// <summary>The ring gift box is smaller than the meadow's: it stands beside a zoomed-in pet.</summary>
     public const float RING_BOX_SCALE = 0.62f;
     /// <summary>The ring box stands beside the pet, on the side towards the meadow's middle, a little below its feet.</summary>
-    public const float RING_BOX_SIDE = 1.35f, RING_BOX_DROP = 0.45f;
+    public const float RING_BOX_SIDE = 1.35f, RING_BOX_DROP = 0.2f;
     public const float RING_SPACING = 0.36f, RING_SCALE = 0.42f;
     public static readonly Vector2 BAR_SIZE = new(250f, 70f);
     const float FILL_LEFT = 50f, FILL_RIGHT = 30f;
