@@ -1,3 +1,4 @@
+using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Art.Trophies;
 using SkiaSharp;
 
@@ -96,8 +97,8 @@ public static class GamePictures
         RegisterSprite(UIArt.ICON_NO_CONNECTION, UIArt.IconNoConnection);
         RegisterSprite(UIArt.DIM, UIArt.Dim, edges: PictureEdges.Open);
         RegisterSprite(UIArt.SPINNER, UIArt.Spinner);
-        RegisterSprite(UIArt.WIN_BADGE, UIArt.WinBadge);
-        RegisterSprite(UIArt.LOSE_BADGE, UIArt.LoseBadge);
+        RegisterSprite(UIArt.WIN_BADGE, FaceArt.WinBadge);
+        RegisterSprite(UIArt.LOSE_BADGE, FaceArt.LoseBadge);
         RegisterSprite(UIArt.STAR_FULL, UIArt.StarFull);
         RegisterSprite(UIArt.STAR_EMPTY, UIArt.StarEmpty);
         RegisterSprite(UIArt.NEXT_BUTTON, UIArt.NextButton, UIArt.BUTTON_PIVOT);
@@ -118,6 +119,29 @@ public static class GamePictures
         RegisterSprite(MenuArt.BACKDROP_DRESS_UP, MenuArt.BackdropDressUp, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
         RegisterSprite(MenuArt.BACKDROP_HAIR_STYLE, MenuArt.BackdropHairStyle, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
         RegisterSprite(MenuArt.BACKDROP_FEEDING, MenuArt.BackdropFeeding, edges: PictureEdges.Opaque, pixelsPerUnit: MenuArt.BACKDROP_PIXELS_PER_UNIT);
+
+        RegisterSprite(GiftArt.BOX, GiftArt.Box, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
+        RegisterSprite(GiftArt.LID, GiftArt.Lid, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
+        RegisterSprite(GiftArt.BOW, GiftArt.Bow, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
+        RegisterSprite(GiftArt.SHADOW, GiftArt.Shadow, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
+        RegisterSprite(GiftArt.BAR_FRAME, GiftArt.BarFrame);
+        RegisterSprite(GiftArt.BAR_FILL, GiftArt.BarFill, new Vector2(0f, 0.5f));
+        RegisterSprite(GiftArt.HEART_POP, GiftArt.HeartPop);
+        foreach (var pet in TrophyArt.Pets)
+        {
+            var p = pet;
+            RegisterSprite(GiftArt.PetIcon(p), () => GiftArt.PetIconPicture(p));
+        }
+        foreach (var item in Enum.GetValues<PartyItemID>())
+        {
+            var id = item;
+            RegisterSprite(GiftArt.PartyItem(id), () => GiftArt.PartyItemPicture(id), new Vector2(0.5f, 14f / 200f));
+        }
+        for (var i = 0; i < GiftArt.RINGS; i++)
+        {
+            var ring = i;
+            RegisterSprite(GiftArt.Ring(ring), () => GiftArt.RingPicture(ring));
+        }
 
         Pets.PetPictures.RegisterAll();
 

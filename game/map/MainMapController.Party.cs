@@ -123,6 +123,9 @@ public sealed partial class MainMapController
     {
         activityMenu?.Hide();
         CameraZoom.instance?.ExitZoom();
+        // Zoomed out, the home control would lead nowhere; it comes back with the next pet.
+        DisableHomeButton();
+        HomeButton.instance?.SetHomeImage();
         mapState = MainMapState.STAT_REWARD;
         activeChar = null;
         HidePartyButton();
@@ -140,7 +143,7 @@ public sealed partial class MainMapController
     {
         EndPartyMode();
         mapState = MainMapState.STAT_ENABLED;
-        var pet = CollectablePartyGift.instance?.character;
+        var pet = CollectablePartyGift.instance?.giftedChar;
         if (pet != null)
         {
             activeChar = pet;

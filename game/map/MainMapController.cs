@@ -155,7 +155,8 @@ public sealed partial class MainMapController : ControllerBase
             HideAllButActive();
             HidePartyButton();
             HideBackButton();
-            EnableHomeButton();
+            // While a ring waits in its gift box the menu keeps its back control hidden.
+            if (activityMenu?.ringActivity is not Activities.RingActivity { isGiftBoxActive: true }) EnableHomeButton();
         }
         if (activeChar == null || activeChar.status != CharacterStatus.STAT_FREE)
         {

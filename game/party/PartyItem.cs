@@ -18,6 +18,8 @@ public sealed class PartyItem : Component, IPartyItem
     public PartyItemLevel maxLevel;
     /// <summary>The mini-game level named in the reward key written when the item is handed out.</summary>
     public int unlockAtLevel;
+    /// <summary>The item's pieces; each carries a <see cref="Fx.GoToOriginalPos"/> that the gift box flies home.</summary>
+    public GameObject[] objects = Array.Empty<GameObject>();
 
     public static string ActiveLevelKey(PartyItemID item) => item + "active_level";
     public static string MaxLevelKey(PartyItemID item) => item + "max_level";

@@ -66,13 +66,14 @@ public static class MainMapScene
         var purse = Purse(canvas.transform);
         var partyButton = PartyControl(canvas.transform);
         var hint = new GameObject("PartyHint").AddComponent<HintController>();
-        new GameObject("PartyGift").AddComponent<CollectablePartyGift>();
+        GiftsBuilder.PartyGift(canvas.transform);
         new GameObject("Reminder").AddComponent<NotificationController>();
 
         // Zoomed out the map camera shows the whole meadow; the pets and the menu zoom it onto their views.
         camera.gameObject.AddComponent(new CameraZoom { cam = camera, defaultZoomData = new ZoomData { target = camera.transform.position } });
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         var menu = MapMenu.Build(canvas.transform, home.gameObject).menu;
+        GiftsBuilder.ActivityGift(menu, menu.animatedObj!);
         var pets = new CharacterBase[MapPets.meadow.Length];
         for (var i = 0; i < pets.Length; i++)
         {
@@ -89,8 +90,14 @@ public static class MainMapScene
         new GameObject("PartyVeil").AddComponent<PartyCharFade>();
         var items = new GameObject("PartyItems").AddComponent<PartyItems>();
         items.items = PartyDecorations(items.transform);
-        var giftbox = new GameObject("Giftbox").AddComponent<Giftbox>();
-        giftbox.gameObject.SetActive(false);
+        GiftsBuilder.DressPartyItems(items.items);
+        var giftbox = GiftsBuilder.PartyGiftbox();
+        if (menu.ringActivity is Activities.RingActivity rings)
+        {
+            GiftsBuilder.RingBoxes(rings, pets);
+            // A ring waiting in its box comes first: the level tree's play control waits for it.
+            if (menu.levelTree != null) menu.levelTree.giftbox = rings.giftbox;
+        }
         items.giftbox = giftbox;
         map.partyItems = items;
         map.giftbox = giftbox;

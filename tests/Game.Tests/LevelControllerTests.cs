@@ -90,6 +90,22 @@ public sealed class LevelControllerTests
         Assert.Equal(expectedNext, SavedData.GetInt(ProgressKeys.CustomLevel(CharacterType.DOG), -1));
     }
 
+    [Theory]
+    [InlineData(CompleteState.WIN)]
+    [InlineData(CompleteState.LOSE)]
+    public void A_level_reported_ended_twice_shows_one_panel_and_moves_on_one_level(CompleteState second)
+    {
+        using var scene = new LevelScene(3, 3);
+        var c = scene.controller;
+        c.LevelEnd(CharacterType.DOG, CompleteState.WIN);
+        scene.Seconds(0.2f);
+        c.LevelEnd(CharacterType.DOG, second);
+        scene.Seconds(3f);
+        Assert.True(c.gameComplete!.Win!.activeSelf);
+        Assert.Equal(4, SavedData.GetInt(ProgressKeys.GameLevel(CharacterType.DOG), -1));
+        Assert.Equal(4, SavedData.GetInt(ProgressKeys.CustomLevel(CharacterType.DOG), -1));
+    }
+
     [Fact]
     public void The_base_ending_never_raises_the_frontier_past_the_last_level()
     {

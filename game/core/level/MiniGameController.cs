@@ -19,6 +19,13 @@ public class MiniGameController : ControllerBase
 
     public override void LevelEnd(CharacterType charType, CompleteState completeState)
     {
+        // One ending, one panel: a second report (a late collision, a double tap) would show the
+        // panel again and move the next level on twice.
+        if (state == ControllerState.STAT_COMPLETED)
+        {
+            Log.Warning("MiniGameController::LevelEnd: the level has already ended");
+            return;
+        }
         DisableHomeButton();
         this.completeState = completeState;
         this.charType = charType;

@@ -74,11 +74,13 @@ public sealed class ActivityMenu : Component
         activtyStatus = ActivtyStatus.OPEN;
         animatedObj?.SetActive(true);
         SetActivtyButtonState(ringActivity is not RingActivity { isGiftBoxActive: true });
+        Gifts.CollectableActivityGift.instance?.Init();
         NotificationController.instance?.TryShow();
     }
 
     public void Hide()
     {
+        Gifts.CollectableActivityGift.instance?.Hide();
         activtyStatus = ActivtyStatus.CLOSED;
         animatedObj?.SetActive(false);
         activityType = ActivityType.NONE;
@@ -185,6 +187,7 @@ public sealed class ActivityMenu : Component
         if (pet == null) return;
         // Feeding keeps the pet in its feeding state; everything else makes it the active pet.
         if (activityType != ActivityType.FEEDING) pet.state = CharacterState.STATE_ACTIVE;
+        Gifts.CollectableActivityGift.instance?.Init();
         if (activityType == ActivityType.NONE) HomeButton.instance?.SetHomeImage();
         else HomeButton.instance?.SetCloseImage();
         pet.HideSeat();

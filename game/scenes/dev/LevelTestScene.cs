@@ -67,7 +67,8 @@ public static class LevelTestScene
         var background = new GameObject("Background");
         background.AddComponent<SpriteRenderer>().sprite = GamePictures.Sprite(TitleArt.BACKGROUND);
         background.AddComponent<ViewCover>();
-        SoundSetup.CreateSoundObject();
+        // The scene fader too: Back from the panel leads to the meadow, as from a mini game.
+        SceneParts.KeptServices();
 
         var controller = new GameObject("Controller").AddComponent<TestController>();
         controller.charType = CharacterType.DOG;

@@ -148,8 +148,12 @@ public sealed class PartyAndGiftTests
         w.Tap(w[CharacterType.CAT]);
         Assert.Equal(CharacterStatus.STAT_LOCKED, w[CharacterType.CAT].status);
         Assert.Equal(10, w.stars.starCount);
-        Assert.Equal(GiftboxState.COMPLETED, party.giftbox.state);
+        Assert.Equal(GiftboxState.WRAPPED, party.giftbox.state);
+        Assert.True(party.giftbox.touched);
+        w.world.Step(120);
         Assert.True(party.speaker.gameObject.activeSelf);
+        w.world.Step();
+        Assert.Equal(GiftboxState.COMPLETED, party.giftbox.state);
         Assert.Equal(MainMapState.STAT_ENABLED, map.mapState);
         Assert.True(party.back.activeSelf);
         Assert.False(party.button.gameObject.activeSelf);
@@ -163,7 +167,7 @@ public sealed class PartyAndGiftTests
         var sky = new Vector2(600f, 90f);
         w.world.Step(new RawPointer(0, sky, true));
         w.world.Step(new RawPointer(0, sky, false));
-        w.world.Step();
+        w.world.Step(120);
         Assert.Equal(GiftboxState.COMPLETED, party.giftbox.state);
         Assert.Equal(MainMapState.STAT_ENABLED, w.map.mapState);
     }

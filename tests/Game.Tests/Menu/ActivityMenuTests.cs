@@ -135,7 +135,8 @@ public sealed class ActivityMenuTests
         using var w = new MenuWorld(dogAndBunny);
         var ring = (RingActivity)w.parts.menu.ringActivity!;
         ring.gameObject.SetActive(true);
-        ring.giftBox = new GameObject("RingGift", ring.transform);
+        ring.giftbox = new GameObject("RingGift", ring.transform).AddComponent<PetMeadow.Game.Map.Gifts.Giftbox>();
+        ring.giftbox.gameObject.SetActive(true);
         w.parts.menu.Init(w[CharacterType.DOG]);
         w.parts.menu.Show();
         Assert.False(w.parts.dressUp.transform.parent!.gameObject.activeSelf);
