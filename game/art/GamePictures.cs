@@ -125,6 +125,7 @@ public static class GamePictures
         RegisterSprite(GiftArt.BOW, GiftArt.Bow, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
         RegisterSprite(GiftArt.SHADOW, GiftArt.Shadow, pixelsPerUnit: GiftArt.PIXELS_PER_UNIT);
         RegisterSprite(GiftArt.BAR_FRAME, GiftArt.BarFrame);
+        RegisterSprite(CatchArt.TIME_FILL, CatchArt.TimeFill);
         RegisterSprite(GiftArt.BAR_FILL, GiftArt.BarFill, new Vector2(0f, 0.5f));
         RegisterSprite(GiftArt.HEART_POP, GiftArt.HeartPop);
         foreach (var pet in TrophyArt.Pets)
