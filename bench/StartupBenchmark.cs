@@ -176,7 +176,7 @@ public static class StartupBenchmark
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start screen's first frame: median {Median(startFrames):0.0} ms; longest frame from launch to the meadow: median {Median(longest):0.0} ms, max {longest.Max():0.0} ms over {runs} runs"));
+            $"start screen's first frame: median {Median(startFrames):0.0} ms; longest frame from launch through the meadow's first second: median {Median(longest):0.0} ms, max {longest.Max():0.0} ms over {runs} runs"));
         return 0;
     }
 

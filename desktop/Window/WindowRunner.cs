@@ -25,6 +25,8 @@ internal sealed record WindowOptions
 internal static class WindowRunner
 {
     const string NO_WINDOW = "WindowRunner: the window could not be opened (no display?). Try --headless.";
+    /// <summary>Upload time a frame may spend on pictures made ahead: well inside a vsync beside the frame's own work.</summary>
+    const double UPLOAD_AHEAD_MS = 3.0;
 
     public static int Run(IGame game, WindowOptions options)
     {
@@ -50,6 +52,17 @@ internal static class WindowRunner
         var exceptions = 0;
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
+
+        // The next screens' pictures, painted ahead on workers, are uploaded a few a frame from the
+        // second frame on: a scene that first shows twenty of them would otherwise upload them all
+        // in one frame (the meadow's first uncovered frame took 60 to 80 ms that way).
+        var uploadsAhead = new System.Collections.Concurrent.ConcurrentQueue<Picture>();
+        var aheadFolders = game.picturesAhead;
+        Picture.readyToUpload = picture =>
+        {
+            foreach (var folder in aheadFolders)
+                if (picture.name.StartsWith(folder, StringComparison.Ordinal)) { uploadsAhead.Enqueue(picture); return; }
+        };
 
         var (width, height) = options.size ?? DefaultSize();
         var host = new GameHost(game)
@@ -86,6 +99,7 @@ internal static class WindowRunner
         {
             Log.Error(NO_WINDOW);
             WaitQuietly(boot);
+            Picture.readyToUpload = null;
             SoundDevice.Close();
             host.Shutdown();
             Log.LogReceived -= counter;
@@ -133,6 +147,7 @@ internal static class WindowRunner
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
                 if (frame == 1) StartupTrace.Mark("first draw");
+                else renderer.UploadAhead(uploadsAhead, UPLOAD_AHEAD_MS);
                 if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 if (frame == 1)
@@ -155,6 +170,7 @@ internal static class WindowRunner
         }
         finally
         {
+            Picture.readyToUpload = null;
             renderer.Dispose();
             host.audioOutput = null;
             audio?.Dispose();
