@@ -9,11 +9,15 @@ namespace PetMeadow.Bench;
 /// the end of its first frame (both print the monotonic clock there). Every game launch starts
 /// from an empty data folder, so nothing painted or saved before helps it. A few more launches
 /// play through to the meadow for the start screen's first frame and the longest frame on the way.
+/// The game also prints when each phase of its start ended; their medians show where the time went.
+/// The machine's load average is printed before and after, since the ratio moves with it.
 /// </summary>
 public static class StartupBenchmark
 {
     const string STAMP_VARIABLE = "PETMEADOW_STARTUP_STAMP";
     const string FIRST_FRAME = "first_frame_timestamp";
+    const string PHASE = "phase ";
+    const string PHASES_END = "phases_end";
     static readonly TimeSpan launchTimeout = TimeSpan.FromSeconds(60);
 
     public static int Run(int launches, int mapRuns, string? game, string? floor)
@@ -36,15 +40,18 @@ public static class StartupBenchmark
         var floorMs = new List<double>();
         var gameMs = new List<double>();
         var ratios = new List<double>();
-        // One launch of each, unmeasured, so neither pays alone for a cold disk cache.
-        LaunchToFirstFrame(floor, work);
-        LaunchToFirstFrame(game, work);
+        var phases = new Dictionary<string, List<double>>();
+        Console.WriteLine("load average: " + LoadAverage());
+        // One launch of each, unmeasured, so neither pays alone for a cold disk cache (nor for
+        // the driver compiling its shaders, which it keeps in its own cache between launches).
+        LaunchToFirstFrame(floor, work, null);
+        LaunchToFirstFrame(game, work, null);
         for (var i = 0; i < launches; i++)
         {
             // Alternate which goes first, so a slow patch of the machine falls on both.
             double? f, g;
-            if (i % 2 == 0) { f = LaunchToFirstFrame(floor, work); g = LaunchToFirstFrame(game, work); }
-            else { g = LaunchToFirstFrame(game, work); f = LaunchToFirstFrame(floor, work); }
+            if (i % 2 == 0) { f = LaunchToFirstFrame(floor, work, null); g = LaunchToFirstFrame(game, work, phases); }
+            else { g = LaunchToFirstFrame(game, work, phases); f = LaunchToFirstFrame(floor, work, null); }
             if (f == null || g == null) return 1;
             floorMs.Add(f.Value);
             gameMs.Add(g.Value);
@@ -57,13 +64,20 @@ public static class StartupBenchmark
             $"game first frame:  median {Median(gameMs):0} ms (min {gameMs.Min():0}, max {gameMs.Max():0})"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"startup ratio={Median(gameMs) / Median(floorMs):0.00} (medians; launch by launch {Quantile(ratios, 0.25):0.00} to {Quantile(ratios, 0.75):0.00} between quartiles, {ratios.Min():0.00} to {ratios.Max():0.00} in all)"));
+        if (phases.Count > 0)
+            Console.WriteLine("game phases, median ms after launch: " + string.Join(", ",
+                phases.OrderBy(p => Median(p.Value)).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Key} {Median(p.Value):0}"))));
+        Console.WriteLine("load average: " + LoadAverage());
 
         if (mapRuns > 0) return PlayToMap(game, work, mapRuns);
         return 0;
     }
 
-    /// <summary>Milliseconds from the launch to the end of the first frame, or null (logged) when the program failed.</summary>
-    static double? LaunchToFirstFrame(string program, string work)
+    /// <summary>
+    /// Milliseconds from the launch to the end of the first frame, or null (logged) when the
+    /// program failed. The phases the program lists after its stamp go into <paramref name="phases"/>.
+    /// </summary>
+    static double? LaunchToFirstFrame(string program, string work, Dictionary<string, List<double>>? phases)
     {
         var data = Path.Combine(work, "data-" + Guid.NewGuid().ToString("N"));
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -74,7 +88,7 @@ public static class StartupBenchmark
             var launched = Stopwatch.GetTimestamp();
             using var process = Process.Start(info)!;
             _ = process.StandardError.ReadToEndAsync();
-            var stamp = ReadStamp(process, FIRST_FRAME);
+            var stamp = ReadStamp(process, FIRST_FRAME, launched, phases);
             // The game would go on to the start screen: a launch ends once its first frame is seen.
             if (!process.HasExited) process.Kill(true);
             process.WaitForExit();
@@ -91,19 +105,41 @@ public static class StartupBenchmark
         }
     }
 
-    static long? ReadStamp(Process process, string key)
+    static long? ReadStamp(Process process, string key, long launched, Dictionary<string, List<double>>? phases)
     {
         var task = Task.Run(() =>
         {
+            long? stamp = null;
             string? line;
             while ((line = process.StandardOutput.ReadLine()) != null)
             {
-                if (line.StartsWith(key + "=", StringComparison.Ordinal)
-                    && long.TryParse(line.AsSpan(key.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var v)) return (long?)v;
+                var equals = line.LastIndexOf('=');
+                if (equals < 0 || !long.TryParse(line.AsSpan(equals + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var v)) continue;
+                if (line.StartsWith(key + "=", StringComparison.Ordinal))
+                {
+                    stamp = v;
+                    // A program that lists no phases (the floor) is done at its stamp.
+                    if (phases == null) break;
+                }
+                else if (stamp != null && phases != null && line.StartsWith(PHASE, StringComparison.Ordinal))
+                {
+                    var name = line[PHASE.Length..equals];
+                    if (!phases.TryGetValue(name, out var list)) phases[name] = list = new List<double>();
+                    list.Add(Stopwatch.GetElapsedTime(launched, v).TotalMilliseconds);
+                }
+                else if (line.StartsWith(PHASES_END + "=", StringComparison.Ordinal)) break;
             }
-            return null;
+            return stamp;
         });
         return task.Wait(launchTimeout) ? task.Result : null;
+    }
+
+    /// <summary>The machine's load over the last 1, 5 and 15 minutes, where the system tells it.</summary>
+    static string LoadAverage()
+    {
+        try { return string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
     }
 
     /// <summary>Plays from launch to the meadow (play tapped a few times, as the window test does) and reports the frames that matter.</summary>
@@ -140,7 +176,7 @@ public static class StartupBenchmark
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start screen's first frame: median {Median(startFrames):0.0} ms; longest frame from launch to the meadow: median {Median(longest):0.0} ms, max {longest.Max():0.0} ms over {runs} runs"));
+            $"start screen's first frame: median {Median(startFrames):0.0} ms; longest frame from launch through the meadow's first second: median {Median(longest):0.0} ms, max {longest.Max():0.0} ms over {runs} runs"));
         return 0;
     }
 

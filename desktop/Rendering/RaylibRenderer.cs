@@ -33,6 +33,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int textureCount => textures.count;
 
+    /// <summary>Uploads pictures queued ahead of their first draw, for about <paramref name="budgetMs"/>.</summary>
+    public void UploadAhead(System.Collections.Concurrent.ConcurrentQueue<Picture> ahead, double budgetMs) => textures.UploadAhead(ahead, budgetMs);
+
     public void Draw(DrawList list, int windowWidth, int windowHeight)
     {
         var (ox, oy, scale) = Screen.Letterbox(windowWidth, windowHeight);

@@ -1,10 +1,13 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace PetMeadow.Desktop.Rendering;
 
 /// <summary>
-/// Owns every texture of the window: a picture is uploaded the first time it is drawn and
-/// unloaded with the cache. Textures hold premultiplied alpha, smoothed with mipmaps made on the CPU.
+/// Owns every texture of the window: a picture is uploaded the first time it is drawn, or
+/// before when it was queued ahead, and unloaded with the cache. Textures hold premultiplied
+/// alpha, smoothed with mipmaps made on the CPU.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -27,6 +30,22 @@ internal sealed unsafe class TextureCache : IDisposable
         texture = Upload(picture, pixels, picture.mipmaps ? MipChain.Build(pixels, picture.width, picture.height) : null);
         greyscale[picture.id] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// Uploads pictures from <paramref name="ahead"/> (filled from any thread) until
+    /// <paramref name="budgetMs"/> has gone, and at least one when any is waiting: a large
+    /// picture takes longer than the budget alone, and must still go.
+    /// </summary>
+    public void UploadAhead(ConcurrentQueue<Picture> ahead, double budgetMs)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (ahead.TryDequeue(out var picture))
+        {
+            if (textures.ContainsKey(picture.id)) continue;
+            Get(picture);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
+        }
     }
 
     public Texture2D Get(Picture picture)

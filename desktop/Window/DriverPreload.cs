@@ -4,11 +4,14 @@ namespace PetMeadow.Desktop.Window;
 
 /// <summary>
 /// Loads the OpenGL driver's libraries on a worker as the window run begins. Opening the window
-/// would load them on the main thread at its first GL call: the Mesa driver and the LLVM it
-/// brings for software rendering take some 20 ms to load and relocate, time the main thread
-/// spends instead connecting to the display. Mesa's drivers are one file under many names, so
-/// loading it by one name serves whichever the display picks. A library that is not there is
-/// skipped: the window then loads its driver itself, as before.
+/// would load them on the main thread in the middle of its start: the Mesa driver and the LLVM it
+/// brings for software rendering take some 20 ms to load and relocate, and cost the window's
+/// opening about twice that there. Every library load in the process waits for any other in
+/// progress, so the window library is bound before this starts, and the main thread's first
+/// load inside the window's opening waits for the preload, which is the shorter way round.
+/// Mesa's drivers are one file under many names, so loading it by one name serves whichever the
+/// display picks. A library that is not there is skipped: the window then loads its driver
+/// itself, as before.
 /// </summary>
 internal static class DriverPreload
 {

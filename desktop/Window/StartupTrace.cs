@@ -13,7 +13,7 @@ internal static class StartupTrace
 {
     public const string STAMP_VARIABLE = "PETMEADOW_STARTUP_STAMP";
 
-    const int MAX_MARKS = 24;
+    const int MAX_MARKS = 32;
     static readonly string[] names = new string[MAX_MARKS];
     static readonly long[] stamps = new long[MAX_MARKS];
     static readonly int[] threads = new int[MAX_MARKS];
@@ -51,6 +51,14 @@ internal static class StartupTrace
     public static void ReportFirstFrame()
     {
         Stamp("first_frame_timestamp");
+        if (stamping)
+        {
+            // The phases after the first frame's stamp, so printing them costs that frame nothing.
+            var marks = Math.Min(count, MAX_MARKS);
+            for (var i = 0; i < marks; i++) Console.Out.WriteLine("phase " + names[i] + "=" + stamps[i].ToString(CultureInfo.InvariantCulture));
+            Console.Out.WriteLine("phases_end=" + marks.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
         var now = DateTime.UtcNow;
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var total = (now - started).TotalMilliseconds;

@@ -25,6 +25,8 @@ internal sealed record WindowOptions
 internal static class WindowRunner
 {
     const string NO_WINDOW = "WindowRunner: the window could not be opened (no display?). Try --headless.";
+    /// <summary>Upload time a frame may spend on pictures made ahead: well inside a vsync beside the frame's own work.</summary>
+    const double UPLOAD_AHEAD_MS = 3.0;
 
     public static int Run(IGame game, WindowOptions options)
     {
@@ -35,25 +37,50 @@ internal static class WindowRunner
             Log.Error(NO_WINDOW);
             return 3;
         }
+        // Before any other thread of the game starts, since it sets the native environment.
+        ComposeTable.SkipWhileOpening();
+        StartupTrace.Mark("compose table");
+        // The window library, and the calls made before the window, are bound first: every library
+        // load and symbol look-up in the process waits for any other in progress, and the driver's
+        // preload below holds that lock for some 20 ms.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: everything drawn is a textured quad whose edges the pictures already
+        // smooth, and the hint costs a slow start and half the frame on software renderers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        StartupTrace.Mark("window library");
         DriverPreload.Start();
         var exceptions = 0;
         LogReceivedHandler counter = (_, _, kind) => { if (kind == LogKind.Exception) Interlocked.Increment(ref exceptions); };
         Log.LogReceived += counter;
 
+        // The next screens' pictures, painted ahead on workers, are uploaded a few a frame from the
+        // second frame on: a scene that first shows twenty of them would otherwise upload them all
+        // in one frame (the meadow's first uncovered frame took 60 to 80 ms that way).
+        var uploadsAhead = new System.Collections.Concurrent.ConcurrentQueue<Picture>();
+        var aheadFolders = game.picturesAhead;
+        Picture.readyToUpload = picture =>
+        {
+            foreach (var folder in aheadFolders)
+                if (picture.name.StartsWith(folder, StringComparison.Ordinal)) { uploadsAhead.Enqueue(picture); return; }
+        };
+
         var (width, height) = options.size ?? DefaultSize();
         var host = new GameHost(game)
         {
             seed = options.seed,
-            launchTime = LaunchTime(),
             recorder = options.record != null ? new RunRecorder(options.record) : null,
+            bootStepDone = StartupTrace.Mark,
         };
         // The game's start (settings, progress, registration, the first scene with its pictures
         // and sounds) touches no GPU, so it runs on a worker while the window opens; the frame
         // loop waits for it only once the window is up. The window will keep the design's aspect
         // (or the size asked for), so the boot sees the screen it gets. The sound device is
-        // probed there too, after the boot, which it does not hold up.
+        // probed there too, after the boot, which it does not hold up. Reading the launch time
+        // loads the time zones, which can wait for the driver's preload: the worker reads it.
         var boot = Task.Factory.StartNew(() =>
         {
+            host.launchTime = LaunchTime();
+            StartupTrace.Mark("launch time read");
             host.SetScreen(width, height);
             host.Boot(options.scene, headless: false);
             StartupTrace.Mark("game boot");
@@ -64,18 +91,15 @@ internal static class WindowRunner
             StartupTrace.Mark("sound device");
             return device;
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: everything drawn is a textured quad whose edges the pictures already
-        // smooth, and the hint costs a slow start and half the frame on software renderers.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         StartupTrace.Mark("window asked for");
         Raylib.InitWindow(width, height, "Pet Meadow");
+        ComposeTable.Restore();
         StartupTrace.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Log.Error(NO_WINDOW);
             WaitQuietly(boot);
+            Picture.readyToUpload = null;
             SoundDevice.Close();
             host.Shutdown();
             Log.LogReceived -= counter;
@@ -123,6 +147,7 @@ internal static class WindowRunner
                 Raylib.BeginDrawing();
                 renderer.Draw(host.drawList, w, h);
                 if (frame == 1) StartupTrace.Mark("first draw");
+                else renderer.UploadAhead(uploadsAhead, UPLOAD_AHEAD_MS);
                 if (last && options.screenshot != null) written &= SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
                 if (frame == 1)
@@ -145,6 +170,7 @@ internal static class WindowRunner
         }
         finally
         {
+            Picture.readyToUpload = null;
             renderer.Dispose();
             host.audioOutput = null;
             audio?.Dispose();

@@ -31,6 +31,9 @@ public sealed class GameHost
     /// <summary>The scene the game was booted in.</summary>
     public int startScene { get; private set; }
 
+    /// <summary>Told the name of each step of <see cref="Boot"/> as it ends, on the booting thread (the window times its start-up with it).</summary>
+    public Action<string>? bootStepDone { get; set; }
+
     /// <summary>Writes every frame's input, frame time, window size and pause into a replayable script.</summary>
     public RunRecorder? recorder { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class GameHost
         WallClock.launchTime = launchTime ?? DateTime.UtcNow;
         Log.Info("Data folder: " + DataFolder.Path);
         game.Configure();
+        bootStepDone?.Invoke("game configured");
         var first = sceneOverride ?? game.firstScene;
         if (!SceneManager.HasScene(first))
         {
@@ -70,6 +74,7 @@ public sealed class GameHost
         }
         SceneManager.LoadScene(first);
         SceneManager.ProcessPending();
+        bootStepDone?.Invoke("first scene built");
         startScene = first;
     }
 

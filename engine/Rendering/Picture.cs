@@ -32,13 +32,21 @@ public sealed class Picture
     byte[]? mipChain;
 
     /// <summary>
+    /// Told of each picture once <see cref="PrepareMipChain"/> has it ready to upload, on the thread
+    /// that painted it. A window sets it to upload pictures made ahead a few a frame before their
+    /// first draw, so a scene that shows many at once does not stall uploading them all.
+    /// </summary>
+    public static Action<Picture>? readyToUpload;
+
+    /// <summary>
     /// Makes the mip chain now (on whichever thread painted the picture), so the upload that
-    /// follows only copies it. Does nothing for a picture without mipmaps or already prepared.
+    /// follows only copies it. Makes nothing for a picture without mipmaps or already prepared.
     /// </summary>
     public void PrepareMipChain()
     {
-        if (!mipmaps || Volatile.Read(ref mipChain) != null) return;
-        Interlocked.CompareExchange(ref mipChain, MipChain.Build(pixels, width, height), null);
+        if (mipmaps && Volatile.Read(ref mipChain) == null)
+            Interlocked.CompareExchange(ref mipChain, MipChain.Build(pixels, width, height), null);
+        readyToUpload?.Invoke(this);
     }
 
     /// <summary>

@@ -61,13 +61,21 @@ public static class PetPictures
             this.parts = parts;
             this.ppu = ppu;
             cells = Pack(parts, ppu, out height);
-            sprite = new Lazy<Sprite>(() => new Sprite(Paint(), pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: ppu, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
+            // The mip chain is made on the painting thread, as for every other picture, so the upload only copies.
+            sprite = new Lazy<Sprite>(() => new Sprite(PaintWithMips(), pivot: new Vector2(0.5f, 0.5f), pixelsPerUnit: ppu, name: path), LazyThreadSafetyMode.ExecutionAndPublication);
             for (var i = 0; i < parts.Count; i++)
             {
                 var cell = cells[i];
                 var name = path + "/" + parts[i].name;
                 sprites[parts[i].name] = new Lazy<Sprite>(() => new Sprite(sprite.Value.picture, cell, new Vector2(0.5f, 0.5f), ppu, name), LazyThreadSafetyMode.ExecutionAndPublication);
             }
+        }
+
+        Picture PaintWithMips()
+        {
+            var picture = Paint();
+            picture.PrepareMipChain();
+            return picture;
         }
 
         public Picture Paint() => Painter.Paint(path, ATLAS_WIDTH, height, c =>
