@@ -60,6 +60,28 @@ public sealed class GameCompletedTests
     }
 
     [Fact]
+    public void A_gift_level_hands_its_trophy_out_of_a_wrapped_box_that_opens_with_a_tap_or_by_itself()
+    {
+        using var scene = new LevelScene(5, 4);
+        var panel = End(scene, CompleteState.WIN);
+        var gift = panel.GiftBox!.GetComponent<PanelGift>()!;
+        Assert.True(panel.GiftBox.activeSelf);
+        Assert.False(panel.WinDynamic is { activeSelf: true });
+        Assert.False(panel.trophy!.gameObject.activeSelf);
+        Assert.Equal(GiftboxState.WRAPPED, gift.state);
+        Assert.False(gift.content!.gameObject.activeSelf);
+        Assert.Same(panel.trophys[4], gift.content.sprite);
+
+        // Left alone, it opens by itself: the child is never held up by it.
+        scene.Seconds(PanelGift.OPEN_BY_ITSELF + PanelGift.OPENING + 0.1f);
+        Assert.Equal(GiftboxState.COMPLETED, gift.state);
+        Assert.True(gift.content.gameObject.activeSelf);
+        Assert.Equal(1f, gift.content.transform.localScale.X, 3);
+        gift.Open();
+        Assert.Equal(GiftboxState.COMPLETED, gift.state);
+    }
+
+    [Fact]
     public void A_lost_level_restarted_twice_and_left_reports_the_frustration_once_the_count_reaches_two()
     {
         using var scene = new LevelScene(frontier: 3, currentLevel: 3);

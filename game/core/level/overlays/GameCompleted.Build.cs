@@ -108,6 +108,8 @@ public sealed partial class GameCompleted
         trophy.raycastTarget = false;
         c.trophy = trophy;
 
+        c.GiftBox = Gift(t, new Vector2(0, -420));
+
         var row = new Vector2(0, 260);
         c.Back = UiBuilder.Button("Back", t, UIArt.MAP_BUTTON, UiBuilder.Centre, new Vector2(150, 150), c.BackClick, row + new Vector2(-170, 0)).gameObject;
         c.Restart = UiBuilder.Button("Restart", t, UIArt.RESTART_BUTTON, UiBuilder.Centre, new Vector2(150, 150), c.RestartClick, row).gameObject;
@@ -119,6 +121,30 @@ public sealed partial class GameCompleted
         c.okPulseLerp = Pulse(c, c.Ok);
         c.restartPulseLerp = Pulse(c, c.Restart);
         return c;
+    }
+
+    /// <summary>The wrapped gift of a level that carries one, with the level's trophy inside.</summary>
+    static GameObject Gift(Transform panel, Vector2 at)
+    {
+        var node = UiBuilder.Node("GiftBox", panel, UiBuilder.Centre, new Vector2(220, 240), at);
+        var gift = node.AddComponent<PanelGift>();
+        const float scale = 0.7f;
+        var content = UiBuilder.Picture("Present", node.transform, UIArt.STAR_FULL, UiBuilder.Centre, new Vector2(TrophyArt.WIDTH * 0.75f, TrophyArt.HEIGHT * 0.75f));
+        content.raycastTarget = false;
+        var box = UiBuilder.Picture("Box", node.transform, GiftArt.BOX, UiBuilder.Centre, new Vector2(GiftArt.BOX_WIDTH, GiftArt.BOX_HEIGHT) * scale, new Vector2(0, 50));
+        var lid = UiBuilder.Picture("Lid", node.transform, GiftArt.LID, UiBuilder.Centre, new Vector2(GiftArt.LID_WIDTH, GiftArt.LID_HEIGHT) * scale, new Vector2(0, -30));
+        var bow = UiBuilder.Picture("Bow", node.transform, GiftArt.BOW, UiBuilder.Centre, new Vector2(GiftArt.BOW_WIDTH, GiftArt.BOW_HEIGHT) * scale, new Vector2(0, -82));
+        lid.raycastTarget = bow.raycastTarget = false;
+        UiBuilder.Clickable(box, gift.Open);
+        gift.box = box.rectTransform;
+        gift.boxImage = box;
+        gift.lid = lid.rectTransform;
+        gift.lidImage = lid;
+        gift.bow = bow.rectTransform;
+        gift.bowImage = bow;
+        gift.content = content;
+        node.SetActive(false);
+        return node;
     }
 
     /// <summary>A pulse on the control, started a while after the panel settles unless the child has pressed something.</summary>

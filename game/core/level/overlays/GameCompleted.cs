@@ -154,11 +154,23 @@ public sealed partial class GameCompleted : Component
                 if (f == maxLevel) AnalyticsWrapper.TrackEventOnce(type + "GameCompleted", type + " Game Completed");
                 AnalyticsWrapper.TrackEventOnce(type + "GameLevel" + f, type + " Game Level " + f + " Complete");
             }
+            // A level that carries a gift hands out its trophy in a wrapped box instead.
+            if (hasGift) ShowGift();
             Win?.SetActive(true);
             if (GiftBox is not { activeSelf: true }) WinDynamic?.SetActive(true);
         }
         LayOutRow();
         if (activeButtonAction != null) EnableDelayedAction(activeButtonAction);
+    }
+
+    /// <summary>The panel's gift: the wrapped box with the trophy of the level just won inside.</summary>
+    void ShowGift()
+    {
+        if (GiftBox == null) return;
+        var i = current_level - 1;
+        var present = GiftBox.GetComponent<PanelGift>()?.content;
+        if (present != null) present.sprite = i >= 0 && i < trophys.Length ? trophys[i] : null;
+        GiftBox.SetActive(true);
     }
 
     /// <summary>A level's trophy shows on the panel the first time the level is won, and never on a gift level.</summary>
