@@ -1,3 +1,4 @@
+using PetMeadow.Game.Art.Pets;
 using PetMeadow.Game.Core.Vocabulary;
 using SkiaSharp;
 
@@ -103,7 +104,8 @@ static class TrophyPieces
             }
             case CharacterType.CAT:
             {
-                var fur = new SKColor(0xFF, 0xA9, 0x4D);
+                // The cat's own blue-grey, as on the meadow: an orange cat would read as the tiger.
+                var fur = PetLook.cat.fur;
                 foreach (var side in TrophyPieces.Sides)
                 {
                     var ear = new SKPoint[] { new(x + side * r * 0.95f, y - r * 0.05f), new(x + side * r * 0.8f, y - r * 1.15f), new(x + side * r * 0.15f, y - r * 0.75f) };
@@ -114,7 +116,7 @@ static class TrophyPieces
                 Shine(c, x, y, r);
                 FlatOval(c, x, y + r * 0.38f, r * 0.42f, r * 0.3f, SKColors.White, 1.5f);
                 Eyes(c, x, y - r * 0.1f, r);
-                using (var nose = Painter.Fill(new SKColor(0xF0, 0x70, 0x90))) c.DrawCircle(x, y + r * 0.22f, r * 0.09f, nose);
+                using (var nose = Painter.Fill(PetLook.cat.nose)) c.DrawCircle(x, y + r * 0.22f, r * 0.09f, nose);
                 using var whisker = Painter.Stroke(Painter.Outline(fur, 0.5f), 1.2f);
                 foreach (var side in TrophyPieces.Sides)
                 {
