@@ -359,19 +359,6 @@ public static class UIArt
         using (var glint = Painter.Glint(x - r * 0.26f, y - r * 0.22f, r * 0.16f)) using (var white = Painter.Fill(SKColors.White.WithAlpha(230))) c.DrawPath(glint, white);
     }
 
-    /// <summary>The gentle lose face: a soft lilac cloud, eyes closed, a small frown, two drops.</summary>
-    public static Picture LoseBadge() => Painter.Paint(LOSE_BADGE, LOSE_WIDTH, LOSE_HEIGHT, c =>
-    {
-        var lilac = new SKColor(0xC4, 0xC8, 0xEE);
-        using var cloud = Painter.CloudShape(LOSE_WIDTH / 2f, 150, 360);
-        Painter.DropShadow(c, cloud, 0, 10, 16, new SKColor(0x30, 0x38, 0x80, 60));
-        Painter.SoftShape(c, cloud, lilac, 7);
-        SadFace(c, LOSE_WIDTH / 2f, 160, 2f);
-        var blue = new SKColor(0x6F, 0xB8, 0xF5);
-        using (var d1 = Drop(LOSE_WIDTH / 2f - 80, 300, 16)) Painter.SoftShape(c, d1, blue, 4);
-        using (var d2 = Drop(LOSE_WIDTH / 2f + 60, 330, 13)) Painter.SoftShape(c, d2, blue, 4);
-    });
-
     // ---- Round buttons ----
 
     static Picture Button(string name, SKColor fill, Func<float, float, float, SKPath> icon) => Painter.Paint(name, BUTTON_WIDTH, BUTTON_HEIGHT, c =>
