@@ -5,7 +5,6 @@ using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Vocabulary;
 using PetMeadow.Game.Fx;
 using PetMeadow.Game.Map.Gifts;
-using PetMeadow.Game.Map.Pets;
 
 namespace PetMeadow.Game.Map.Leveltree;
 
@@ -23,14 +22,6 @@ public static class LevelTreeBuilder
     /// <summary>The menu's card: a sky-blue frame round a cream middle, drawn as shapes so it takes any size cleanly.</summary>
     static readonly Color cardShadow = new(0.12f, 0.23f, 0.44f, 0.16f), cardFrame = Color.FromHex("#6CBEF5"), cardMiddle = Color.FromHex("#FFF8EA");
     const float CARD_CORNER = 40f, CARD_FRAME = 12f;
-
-    /// <summary>The tree of a pet on the map, under <paramref name="parent"/>.</summary>
-    public static LevelTreeDisplay Build(RectTransform parent, CharacterBase pet, Giftbox? giftbox = null)
-    {
-        var display = Build(parent, pet.type, giftbox);
-        display.Init(pet);
-        return display;
-    }
 
     /// <summary>The tree under <paramref name="parent"/>, set up for a pet type, with its own play control.</summary>
     public static LevelTreeDisplay Build(RectTransform parent, CharacterType pet, Giftbox? giftbox = null)

@@ -8,7 +8,6 @@ using PetMeadow.Game.Core.Input;
 using PetMeadow.Game.Core.Level;
 using PetMeadow.Game.Core.Sound;
 using PetMeadow.Game.Core.Vocabulary;
-using PetMeadow.Game.Fx;
 using Pomaroo;
 
 namespace PetMeadow.Game.Minigames.Catch;
@@ -94,13 +93,10 @@ public sealed class StarCatchController : MiniGameController
         timeLeft = SECONDS / 2f;
     }
 
-    public override bool WillHandleObjectTouch(GameObject obj, PomTouch touch) => false;
-
     /// <summary>One floating star: it bobs until tapped, then pops away.</summary>
     public sealed class CatchStar : Component, ICharacterBase
     {
         StarCatchController? game;
-        LerpScale? bob;
         float age;
         Vector2 home;
 
@@ -118,8 +114,6 @@ public sealed class StarCatchController : MiniGameController
             star.game = game;
             star.home = at;
             star.age = index * 0.7f;
-            star.bob = go.AddComponent<LerpScale>();
-            star.bob.enabled = false;
             return star;
         }
 

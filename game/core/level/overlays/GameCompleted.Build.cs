@@ -136,7 +136,6 @@ public sealed partial class GameCompleted
         var bow = UiBuilder.Picture("Bow", node.transform, GiftArt.BOW, UiBuilder.Centre, new Vector2(GiftArt.BOW_WIDTH, GiftArt.BOW_HEIGHT) * scale, new Vector2(0, -82));
         lid.raycastTarget = bow.raycastTarget = false;
         UiBuilder.Clickable(box, gift.Open);
-        gift.box = box.rectTransform;
         gift.boxImage = box;
         gift.lid = lid.rectTransform;
         gift.lidImage = lid;

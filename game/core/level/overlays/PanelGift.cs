@@ -14,7 +14,7 @@ public sealed class PanelGift : Component
     public const float OPEN_BY_ITSELF = 3f, OPENING = 0.6f;
     const float WOBBLE_DEGREES = 6f, WOBBLE_SPEED = 7f, LID_RISE = 150f;
 
-    public RectTransform? box, lid, bow;
+    public RectTransform? lid, bow;
     public Image? lidImage, bowImage, boxImage;
     /// <summary>What comes out: the level's trophy.</summary>
     public Image? content;
