@@ -208,24 +208,12 @@ public static class MapPets
         frame.transform.localPosition = new Vector3(-0.6f, -0.42f, 0f);
         var back = new GameObject("Back", frame.transform);
         back.transform.localPosition = new Vector3(0.6f, 0f, 0f);
-        var backShape = back.AddComponent<ShapeRenderer>();
-        backShape.shape = ShapeKind.RoundedRectangle;
-        backShape.size = new Vector2(1.3f, 0.18f);
-        backShape.cornerRadius = 0.09f;
         // A pale blue track, so the empty bar still reads on the white pill.
-        backShape.color = Color.FromHex("#D6E4F5");
-        backShape.sortingLayer = SortingLayer.Effects;
-        backShape.sortingOrder = order + 1;
+        Pill(back, new Vector2(1.3f, 0.18f), Color.FromHex("#D6E4F5"), order + 1);
         var fill = new GameObject("Fill", frame.transform);
         var fillShape = new GameObject("Shape", fill.transform);
         fillShape.transform.localPosition = new Vector3(0.6f, 0f, 0f);
-        var bar = fillShape.AddComponent<ShapeRenderer>();
-        bar.shape = ShapeKind.RoundedRectangle;
-        bar.size = new Vector2(1.2f, 0.12f);
-        bar.cornerRadius = 0.06f;
-        bar.color = Color.FromHex("#7CD35A");
-        bar.sortingLayer = SortingLayer.Effects;
-        bar.sortingOrder = order + 2;
+        Pill(fillShape, new Vector2(1.2f, 0.12f), Color.FromHex("#7CD35A"), order + 2);
         timer.progressBar = fill;
         timer.lerpScale = go.AddComponent<LerpScale>();
         timer.notification = TimerReminder(go);
@@ -234,6 +222,18 @@ public static class MapPets
         go.AddComponent<Touchable>().type = TouchableTypes.TIMER;
         go.SetActive(false);
         return timer;
+    }
+
+    /// <summary>A rounded bar fully rounded at its ends, drawn with the timer's labels.</summary>
+    static void Pill(GameObject go, Vector2 size, Color colour, int order)
+    {
+        var pill = go.AddComponent<ShapeRenderer>();
+        pill.shape = ShapeKind.RoundedRectangle;
+        pill.size = size;
+        pill.cornerRadius = size.Y / 2f;
+        pill.color = colour;
+        pill.sortingLayer = SortingLayer.Effects;
+        pill.sortingOrder = order;
     }
 
     /// <summary>The reminder on a running timer: the pill wiggles, a little less each swing, then rests.</summary>
