@@ -39,9 +39,7 @@ public static class SkipTimeOffer
         var offer = holder.AddComponent<WatchAdToSpeedUp>();
         var panel = UiBuilder.Picture("Panel", holder.transform, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(620f, 760f));
         offer.content = panel.gameObject;
-        var pop = panel.gameObject.AddComponent<LerpScale>();
-        pop.lerpState = LerpState.ScaleToCurve;
-        pop.curve = AnimationCurves.Spring;
+        UiBuilder.SpringIn(panel.gameObject);
 
         offer.dog = Pet("Dog", panel.transform, rig(CharacterType.DOG));
         offer.cat = Pet("Cat", panel.transform, rig(CharacterType.CAT));

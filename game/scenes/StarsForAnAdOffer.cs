@@ -33,9 +33,7 @@ public static class StarsForAnAdOffer
         var panel = holder.AddComponent<RewardedAdPanel>();
         var content = UiBuilder.Picture("Panel", holder.transform, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(620f, 760f));
         panel.content = content.gameObject;
-        var pop = content.gameObject.AddComponent<LerpScale>();
-        pop.lerpState = LerpState.ScaleToCurve;
-        pop.curve = AnimationCurves.Spring;
+        UiBuilder.SpringIn(content.gameObject);
 
         var bubble = UiBuilder.Node("StarBubble", content.transform, UiBuilder.Centre, new Vector2(BUBBLE, BUBBLE), new Vector2(0f, -70f));
         var bubbleImage = bubble.AddComponent<Image>();

@@ -1,6 +1,7 @@
 using PetMeadow.Engine.UI;
 using PetMeadow.Game.Art;
 using PetMeadow.Game.Core.Input;
+using PetMeadow.Game.Fx;
 
 namespace PetMeadow.Game.Core.Level;
 
@@ -12,6 +13,15 @@ public static class UiBuilder
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>().Place(anchor, size, offset);
         return go;
+    }
+
+    /// <summary>The springy scale-in a panel pops up with (the panel's owner starts it when it opens).</summary>
+    public static LerpScale SpringIn(GameObject panel)
+    {
+        var pop = panel.AddComponent<LerpScale>();
+        pop.lerpState = LerpState.ScaleToCurve;
+        pop.curve = AnimationCurves.Spring;
+        return pop;
     }
 
     /// <summary>A full-screen element.</summary>

@@ -69,9 +69,7 @@ public sealed partial class GameCompleted
         var purse = GUIStars.instance is { } kept && kept.gameObject.scene == parent.gameObject.scene ? kept : MainMapScene.Purse(parent);
 
         var panel = UiBuilder.Picture("GameCompleted", parent, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(620, 820));
-        var pop = panel.gameObject.AddComponent<LerpScale>();
-        pop.lerpState = LerpState.ScaleToCurve;
-        pop.curve = AnimationCurves.Spring;
+        UiBuilder.SpringIn(panel.gameObject);
         var t = panel.transform;
         var c = panel.gameObject.AddComponent<GameCompleted>();
         c.controller = controller;

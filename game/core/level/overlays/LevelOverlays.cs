@@ -39,9 +39,7 @@ public static class LevelOverlays
     {
         var panel = UiBuilder.Picture("WatchAdToContinue", root, UIArt.PANEL_LARGE, UiBuilder.Centre, new Vector2(600, 700));
         var offer = panel.gameObject.AddComponent<WatchAdToContinue>();
-        var pop = panel.gameObject.AddComponent<LerpScale>();
-        pop.lerpState = LerpState.ScaleToCurve;
-        pop.curve = AnimationCurves.Spring;
+        UiBuilder.SpringIn(panel.gameObject);
         UiBuilder.Button("Accept", panel.transform, UIArt.WATCH_AD_BUTTON, UiBuilder.Centre, new Vector2(360, 300), () =>
         {
             offer.PlayClickSound();
@@ -68,9 +66,7 @@ public static class LevelOverlays
     {
         // Both pictures at their painted size, so the icon sits in the panel's well on its top edge.
         var panel = UiBuilder.Picture("GlobalMessage", root, UIArt.MESSAGE_PANEL, UiBuilder.Centre, new Vector2(UIArt.MESSAGE_WIDTH, UIArt.MESSAGE_HEIGHT));
-        var pop = panel.gameObject.AddComponent<LerpScale>();
-        pop.lerpState = LerpState.ScaleToCurve;
-        pop.curve = AnimationCurves.Spring;
+        var pop = UiBuilder.SpringIn(panel.gameObject);
         var well = new Vector2(UIArt.MESSAGE_ICON_OFFSET.X, -UIArt.MESSAGE_ICON_OFFSET.Y) * GamePictures.PIXELS_PER_UNIT;
         var icon = UiBuilder.Picture("Icon", panel.transform, UIArt.ICON_NO_AD, UiBuilder.Centre, new Vector2(UIArt.ICON_SIZE, UIArt.ICON_SIZE), well);
         icon.raycastTarget = false;
