@@ -26,7 +26,7 @@ public sealed class SavedDataCrashTests(ITestOutputHelper output)
         {
             var reported = 0;
             var reportedKeys = 0;
-            using var child = StartChild(kit.dataDir, line =>
+            using var child = KillSoak.Start(kit.dataDir, null, line =>
             {
                 if (line == null || !line.StartsWith("saved ", StringComparison.Ordinal)) return;
                 var parts = line.Split(' ');
@@ -75,27 +75,5 @@ public sealed class SavedDataCrashTests(ITestOutputHelper output)
         {
             SavedDataNewestWinsTests.Chattr("-i", kit.PathOf(SavedData.SAVED_DATA_FILE));
         }
-    }
-
-    static Process StartChild(string dataDir, Action<string?> onLine)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(typeof(CrashChild).Assembly.Location);
-        info.ArgumentList.Add(CrashChild.FLAG);
-        info.ArgumentList.Add(dataDir);
-        var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) => onLine(e.Data);
-        process.ErrorDataReceived += (_, _) => { };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
     }
 }
