@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Pomaroo;
 using Xunit.Abstractions;
 
